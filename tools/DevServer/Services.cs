@@ -1,0 +1,21 @@
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace DevServer;
+
+/// <summary>The list of services that the server runs beside the published files.</summary>
+internal static class Services
+{
+    /// <summary>Registers each service's state, which <see cref="DevelopmentServer.Service{T}" /> hands out.</summary>
+    public static void Register(IServiceCollection services)
+    {
+        services.AddSingleton<FaultInjector>();
+    }
+
+    /// <summary>Gives each service its paths; "/content" and "/version" belong to the published folder.</summary>
+    public static void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapGet("/", () => "Velto development server");
+    }
+}
