@@ -46,6 +46,8 @@ public sealed class DevelopmentServer : IDisposable
     /// <summary>The root of all services, without a closing slash.</summary>
     public string Url => _app.Urls.First();
 
+    public int SocketPort => Service<SocketPeer>().Port;
+
     public FaultInjector Faults => Service<FaultInjector>();
 
     /// <summary>The paths of the latest requests, in the order in which they arrived.</summary>

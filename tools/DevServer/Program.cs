@@ -8,6 +8,10 @@ var port = new Option<ushort>("--port")
     Description = "The HTTP port; 0 takes a free one.",
     DefaultValueFactory = _ => 8080,
 };
+var socketPort = new Option<ushort?>("--socket-port")
+{
+    Description = "The port of the socket peer; 0 takes a free one. By default the one after the HTTP port.",
+};
 var address = new Option<string>("--address")
 {
     Description = "The IP address to listen on.",
@@ -29,21 +33,26 @@ var folder = new Option<string>("--folder")
 var command = new RootCommand("Serves published content and stand-ins for the game's backend services.")
 {
     port,
+    socketPort,
     address,
     folder,
 };
 command.SetAction(async (arguments, stopping) =>
 {
+    ushort httpPort = arguments.GetValue(port);
+    ushort nextPort = httpPort == 0 ? httpPort : unchecked((ushort)(httpPort + 1));
     try
     {
         using var server = DevelopmentServer.Start(new ServerOptions
         {
             Address = IPAddress.Parse(arguments.GetRequiredValue(address)),
-            Port = arguments.GetValue(port),
+            Port = httpPort,
+            SocketPort = arguments.GetValue(socketPort) ?? nextPort,
             PublishedFolder = arguments.GetValue(folder),
             Log = Console.WriteLine,
         });
         Console.WriteLine($"Listening on {server.Url}");
+        Console.WriteLine($"Socket peer on port {server.SocketPort}");
         await Task.Delay(Timeout.Infinite, stopping).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         return 0;
     }

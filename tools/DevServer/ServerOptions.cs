@@ -10,6 +10,9 @@ public sealed record ServerOptions
     /// <summary>The HTTP port; 0 takes a free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>The port of the socket peer; 0 takes a free one.</summary>
+    public int SocketPort { get; init; }
+
     /// <summary>The folder served as static files, or null to run the services alone.</summary>
     public string? PublishedFolder { get; init; }
 

@@ -11,6 +11,7 @@ internal static class Services
     public static void Register(IServiceCollection services)
     {
         services.AddSingleton<FaultInjector>();
+        services.AddSingleton<SocketPeer>().AddHostedService(provider => provider.GetRequiredService<SocketPeer>());
     }
 
     /// <summary>Gives each service its paths; "/content" and "/version" belong to the published folder.</summary>
