@@ -1,0 +1,55 @@
+namespace Engine;
+
+/// <summary>One of the hooks that run every frame.</summary>
+internal interface IHook : ISlot<Component>
+{
+    static abstract void Call(Component component);
+}
+
+/// <summary>The running components that have one per-frame hook, in the order in which they were enabled.</summary>
+internal sealed class HookList<THook>
+    where THook : struct, IHook
+{
+    private readonly SlotList<Component, THook> _components = new();
+
+    public void Set(Component component, bool listed)
+    {
+        if (listed && THook.Of(component) < 0)
+        {
+            _components.Add(component);
+        }
+        else if (!listed && THook.Of(component) >= 0)
+        {
+            _components.Remove(component);
+        }
+    }
+
+    public void Run()
+    {
+        // Components enabled meanwhile lie beyond this count and wait for the next frame.
+        int count = _components.Compact().Length;
+        for (int next = 0; next < count;)
+        {
+            try
+            {
+                RunFrom(ref next, count);
+            }
+            catch (Exception exception)
+            {
+                EngineConsole.Exception(exception, _components.Items[next - 1]);
+            }
+        }
+    }
+
+    private void RunFrom(ref int next, int count)
+    {
+        for (int i = next; i < count; i++)
+        {
+            next = i + 1;
+            if (_components.Items[i] is { } component)
+            {
+                THook.Call(component);
+            }
+        }
+    }
+}

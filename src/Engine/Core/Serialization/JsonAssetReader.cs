@@ -1,0 +1,189 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Engine;
+
+/// <summary>Reads templates, scenes and data assets from JSON; docs/templates.md describes the format.</summary>
+public sealed partial class JsonAssetReader
+{
+    private const string TypeKey = "type";
+
+    private readonly AssetSource _source;
+    private readonly List<Asset> _inlineAssets = [];
+    private readonly List<(EngineObject Owner, Component Component, JObject Json)> _unread = [];
+    private readonly HashSet<EngineObject> _inherited = [];
+    private EngineObject? _root;
+    private AssetLoadException? _located;
+    private string _objectPath = "";
+
+    private JsonAssetReader(AssetSource source) => _source = source;
+
+    /// <summary>Reads a data asset; its "type" can be left out when <typeparamref name="T" /> is concrete.</summary>
+    public static T ReadAsset<T>(AssetSource source)
+        where T : Asset
+    {
+        var reader = new JsonAssetReader(source);
+        return (T)reader.Read(json => reader.ReadAsset(json, typeof(T), ""));
+    }
+
+    internal static Asset ReadObjects(AssetSource source, Func<EngineObject, Asset> wrap)
+    {
+        var reader = new JsonAssetReader(source);
+        return reader.Read(json => wrap(reader.ReadTree(json)));
+    }
+
+    private Asset Read(Func<JObject, Asset> read)
+    {
+        using var text = new JsonTextReader(new StreamReader(new MemoryStream(_source.Bytes)))
+        {
+            DateParseHandling = DateParseHandling.None,
+            MaxDepth = 128,
+        };
+        var settings = new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
+        JObject json = JObject.Load(text, settings);
+        while (text.Read())
+        {
+            // Reading to the end makes the parser refuse anything but comments after the object.
+        }
+
+        try
+        {
+            Asset asset = read(json);
+            _inlineAssets.ForEach(inline => asset.Own(inline));
+            return asset;
+        }
+        catch
+        {
+            _root?.DestroyNow();
+            _inlineAssets.ForEach(inline => inline.DestroyNow());
+            throw;
+        }
+    }
+
+    private EngineObject ReadTree(JObject json)
+    {
+        // All objects and components exist before any member is read, so a reference can point forwards.
+        _root = ReadObject(json, parent: null);
+        foreach ((EngineObject owner, Component component, JObject members) in _unread)
+        {
+            _objectPath = owner.Transform.Path;
+            ReadMembers(component is Transform ? owner.Transform : component, members, component.GetType().Name);
+        }
+
+        return _root;
+    }
+
+    private EngineObject ReadObject(JObject json, Transform? parent)
+    {
+        string name = Read<string>(json, "name") ?? Path.GetFileNameWithoutExtension(_source.Key);
+        _objectPath = parent is null ? name : $"{parent.Path}/{name}";
+
+        // A child that came with a template is changed in place, not added a second time.
+        EngineObject? target = json.ContainsKey("name") ? FindInherited(parent, name) : null;
+        if (target is null)
+        {
+            target = Read<ObjectTemplate>(json, "template") is { } template
+                ? CopyTemplate(template)
+                : new EngineObject(parent is UIRect ? new UIRect() : new Transform(), name);
+            target.Name = name;
+            if (parent is not null)
+            {
+                target.Transform.Join(parent);
+            }
+        }
+
+        foreach (JProperty property in json.Properties())
+        {
+            if (property.Name != "children")
+            {
+                At(property.Name, property, () => ReadObjectProperty(target, property));
+            }
+        }
+
+        foreach (JObject child in Read<JObject[]>(json, "children") ?? [])
+        {
+            ReadObject(child, target.Transform);
+        }
+
+        return target;
+    }
+
+    private void ReadObjectProperty(EngineObject target, JProperty property)
+    {
+        switch (property.Name)
+        {
+            case "name" or "template":
+                break;
+            case "active":
+                target.SetActive(Convert<bool>(property.Value));
+                break;
+            case "layer":
+                target.Layer = Convert<int>(property.Value);
+                break;
+            case "transform":
+                _unread.Add((target, target.Transform, Convert<JObject>(property.Value)));
+                break;
+            case "rect":
+                _unread.Add((target, target.AddComponent<UIRect>(), Convert<JObject>(property.Value)));
+                break;
+            case "components":
+                Array.ForEach(Convert<JObject[]>(property.Value), json => ReadComponent(target, json));
+                break;
+            default:
+                throw new InvalidDataException("an object has no such field");
+        }
+    }
+
+    private void ReadComponent(EngineObject target, JObject json)
+    {
+        Type type = TypeCatalog.Find(
+            Read<string>(json, TypeKey) ?? throw new InvalidDataException("a component needs a \"type\""),
+            typeof(Component));
+
+        // One that came with a template, or that another component required, is described and not added again.
+        Component? component = target.GetComponents<Component>().Find(
+            existing => existing.GetType() == type && !_unread.Exists(entry => entry.Component == existing));
+        _unread.Add((target, component ?? target.AddComponent(type), json));
+    }
+
+    private EngineObject CopyTemplate(ObjectTemplate template)
+    {
+        EngineObject copy = ObjectCopier.Copy(template.Root);
+        _inherited.UnionWith(copy.GetComponentsInChildren<Transform>(includeInactive: true).Skip(1).Select(t => t.Owner));
+        return copy;
+    }
+
+    private EngineObject? FindInherited(Transform? parent, string name) =>
+        parent?.Find(name)?.Owner is { } child && _inherited.Contains(child) ? child : null;
+
+    private Asset ReadAsset(JObject json, Type baseType, string field)
+    {
+        Type type = null!;
+        At(Join(field, TypeKey), json, () => type = Read<string>(json, TypeKey) is { } name
+            ? TypeCatalog.Find(name, baseType)
+            : baseType.IsAbstract ? throw new InvalidDataException("an asset needs a \"type\"") : baseType);
+        var asset = (Asset)Activator.CreateInstance(type, nonPublic: true)!;
+        asset.Name = field is "" ? Path.GetFileNameWithoutExtension(_source.Key) : "";
+        ReadMembers(asset, json, field is "" ? type.Name : field);
+        asset.OnLoadedInternal();
+        return asset;
+    }
+
+    /// <summary>Runs a step of reading and puts file, object and field in front of its error.</summary>
+    private void At(string field, IJsonLineInfo position, Action read)
+    {
+        try
+        {
+            read();
+        }
+        catch (Exception exception) when (exception != _located)
+        {
+            string place = _objectPath is "" ? "" : $"object \"{_objectPath}\", ";
+            _located = new AssetLoadException(
+                $"{_source.Key}({position.LineNumber}): {place}field \"{field}\": {exception.Message}", exception);
+            throw _located;
+        }
+    }
+
+    private static string Join(string field, string member) => field is "" ? member : $"{field}.{member}";
+}

@@ -1,0 +1,74 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>A field or property that loading sets and copying carries over.</summary>
+public sealed class SerializedMember
+{
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConditionalWeakTable<Type, SerializedMember[]> Known = [];
+
+    private readonly MemberInfo _member;
+
+    private SerializedMember(MemberInfo member, Type type)
+    {
+        _member = member;
+        Type = type;
+        IsCopied = member.GetCustomAttribute<SerializedAttribute>()?.Copied ?? true;
+    }
+
+    public string Name => _member.Name;
+
+    public Type Type { get; }
+
+    internal bool IsCopied { get; }
+
+    /// <summary>The serialized members of a type, those of its base types first.</summary>
+    public static IReadOnlyList<SerializedMember> Of(Type type) => Known.GetValue(type, Discover);
+
+    public object? Get(object target) =>
+        _member is FieldInfo field ? field.GetValue(target) : ((PropertyInfo)_member).GetValue(target);
+
+    public void Set(object target, object? value)
+    {
+        if (_member is FieldInfo field)
+        {
+            field.SetValue(target, value);
+        }
+        else
+        {
+            ((PropertyInfo)_member).SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
+        }
+    }
+
+    /// <summary>The element type of an array or a list; null for any other type.</summary>
+    internal static Type? ElementOf(Type type) =>
+        type.IsSZArray ? type.GetElementType() : Is(type, typeof(List<>)) ? type.GenericTypeArguments[0] : null;
+
+    internal static bool Is(Type type, Type generic) => type.IsGenericType && type.GetGenericTypeDefinition() == generic;
+
+    /// <summary>Whether it is one of our own classes that holds nothing but serialized members.</summary>
+    internal static bool IsRecord(Type type) =>
+        type.IsDefined(typeof(SerializableAttribute), inherit: false) && type.Namespace?.Split('.')[0] != "System";
+
+    private static SerializedMember[] Discover(Type type) =>
+    [
+        .. type.BaseType is { } baseType ? Of(baseType) : [],
+        .. type.GetFields(Declared)
+            .Where(field => field.IsDefined(typeof(SerializedAttribute))
+                || (field is { IsPublic: true, IsInitOnly: false }
+                    && !field.IsDefined(typeof(NonSerializedAttribute)) && IsPlainData(field.FieldType)))
+            .Select(field => new SerializedMember(field, field.FieldType)),
+        .. type.GetProperties(Declared)
+            .Where(property => property.IsDefined(typeof(SerializedAttribute), inherit: false))
+            .Select(property => new SerializedMember(property, property.PropertyType)),
+    ];
+
+    private static bool IsPlainData(Type type) => ElementOf(type) is { } element
+        ? IsPlainData(element)
+        : type == typeof(string) || type is { IsValueType: true, IsGenericType: false }
+            || type.IsAssignableTo(typeof(EngineEntity)) || IsRecord(type);
+}
