@@ -31,6 +31,8 @@ public class TestEngine : HeadlessHost
 
     public ConsoleCapture Console { get; } = new();
 
+    public VirtualDevice Device => (VirtualDevice)Engine.Device.Current;
+
     /// <summary>Imports a text as a file of this name would be; its references are to built-in resources.</summary>
     public static T Import<T>(string key, string text)
         where T : Asset =>
