@@ -1,0 +1,4 @@
+namespace Velto.Tool.Http;
+
+/// <summary>Receives a request's decoded answer.</summary>
+public delegate void HttpFinishEvent<in T>(T response, HttpObject pSender);

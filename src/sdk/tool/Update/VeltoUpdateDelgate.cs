@@ -1,0 +1,4 @@
+namespace Velto.Tool;
+
+/// <summary>A callback that <see cref="VeltoUpdateManager" /> runs every frame.</summary>
+public delegate void VeltoUpdateDelgate();
