@@ -1,0 +1,8 @@
+#include "Surface"
+
+#ifdef FRAGMENT
+vec4 shade()
+{
+    return baseColor();
+}
+#endif
