@@ -11,6 +11,7 @@ internal static class Services
     public static void Register(IServiceCollection services)
     {
         services.AddSingleton<FaultInjector>();
+        services.AddSingleton<CloudConfigService>().AddSingleton<LogEndpoint>();
         services.AddSingleton<SocketPeer>().AddHostedService(provider => provider.GetRequiredService<SocketPeer>());
     }
 
@@ -18,5 +19,7 @@ internal static class Services
     public static void Map(IEndpointRouteBuilder routes)
     {
         routes.MapGet("/", () => "Velto development server");
+        CloudConfigService.Map(routes);
+        LogEndpoint.Map(routes);
     }
 }

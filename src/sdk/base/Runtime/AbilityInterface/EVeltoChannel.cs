@@ -1,0 +1,36 @@
+namespace Velto.Base;
+
+/// <summary>The store channel that a build is published through.</summary>
+public enum EVeltoChannel
+{
+    Editor = 0,
+    AppStoreGlobal = 1,
+    GooglePlayStore = 2,
+    HuaWeiGlobal = 3,
+    ONEStore = 4,
+    AppStoreCN = 1000,
+    official = 1001,
+    Taptap = 1002,
+    TouTiao = 1003,
+    KuaiShou = 1004,
+    FenSiTong = 1005,
+    YouLiangHui = 1006,
+    HaoYouKuaiBao = 1007,
+    ChuanShanJia = 1008,
+    ShanXian = 1009,
+    MoMoYu = 1010,
+    BiYaDi = 1011,
+    HuaWei = 1500,
+    YingYongBao = 1501,
+    XiaoMi = 1502,
+    Oppo = 1503,
+    Vivo = 1504,
+    M4399 = 1505,
+    UC = 1506,
+    BILIBILI = 1507,
+    DouYinLianYun = 1508,
+    Honor = 1509,
+    HongMeng = 1510,
+    WeiXinXiaoYouXi = 2000,
+    DouYinXiaoYouXi = 2001,
+}

@@ -1,0 +1,82 @@
+using Velto.Base.SaveFile;
+
+namespace Velto.Base;
+
+/// <summary>Keeps one <see cref="GameLocalData" /> in the save file, which every <see cref="Set" /> rewrites.</summary>
+/// <remarks>
+/// Values can be primitives, texts, dates, enumerations, arrays, lists, dictionaries and the game's own
+/// <see cref="SerializableAttribute" /> records. Records are stored field by field; none of their code is run.
+/// </remarks>
+public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCreate
+{
+    private GameLocalData _data = new();
+    private bool _fileIsUnreadable;
+
+    public static string SavePath => Application.PersistentDataPath + "/gamedata.dat";
+
+    public static bool FileExists => File.Exists(SavePath);
+
+    /// <summary>The record itself; changes made through it reach the file with the next save.</summary>
+    public GameLocalData Data => _data;
+
+    public void OnCreate()
+    {
+        EngineConsole.Info("### LocalDataManager OnCreate");
+        Load();
+    }
+
+    public void Load()
+    {
+        if (!FileExists)
+        {
+            return;
+        }
+
+        try
+        {
+            _data = (GameLocalData?)SaveFileReader.Read(File.ReadAllBytes(SavePath)) ?? new GameLocalData();
+            _fileIsUnreadable = false;
+        }
+        catch (Exception error)
+        {
+            _fileIsUnreadable = true;
+            EngineConsole.Info("### GameLocalData fail!", error);
+        }
+    }
+
+    public void Save()
+    {
+        try
+        {
+            byte[] bytes = SaveFileWriter.Write(_data);
+            KeepUnreadableFile();
+            AtomicFile.WriteAllBytes(SavePath, bytes);
+        }
+        catch (Exception error)
+        {
+            EngineConsole.Info("### SaveHistory fail!", error);
+        }
+    }
+
+    public bool HasKey(string key) => _data.HasKey(key);
+
+    /// <inheritdoc cref="GameLocalData.Get" />
+    public T? Get<T>(string key, T? defaultValue = default) => _data.Get(key, defaultValue);
+
+    public void Set<T>(string key, T value)
+    {
+        _data.Set(key, value);
+        Save();
+    }
+
+    /// <summary>What this version cannot read may still be recoverable, so it is never overwritten.</summary>
+    private void KeepUnreadableFile()
+    {
+        if (_fileIsUnreadable && FileExists)
+        {
+            AtomicFile.SetAside(SavePath);
+        }
+
+        _fileIsUnreadable = false;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Reflection;
+
+namespace Velto.Base.SaveFile;
+
+/// <summary>An object as the file shows it: a class name, a library and named members.</summary>
+internal sealed record ClassImage(string Name, string? Library, ClassImage.Member[] Members)
+{
+    public static ClassImage Of(object value, Dictionary<Type, Dictionary<string, FieldInfo>> fieldCache)
+    {
+        if (value is ClassImage image)
+        {
+            return image;
+        }
+
+        Type type = value.GetType();
+        Member[] members = value switch
+        {
+            IList list when SaveTypes.IsList(type) => ListMembers(list),
+            IDictionary dictionary when SaveTypes.IsDictionary(type) => DictionaryMembers(dictionary),
+            DateTimeOffset moment =>
+            [
+                new("DateTime", typeof(DateTime), new DateTime(moment.UtcTicks)),
+                new("OffsetMinutes", typeof(short), (short)moment.TotalOffsetMinutes),
+            ],
+            _ => RecordMembers(value, fieldCache),
+        };
+        return new ClassImage(SaveTypeNames.NameOf(type), SaveTypeNames.LibraryOf(type), members);
+    }
+
+    private static Member[] RecordMembers(object record, Dictionary<Type, Dictionary<string, FieldInfo>> fieldCache)
+    {
+        if (!fieldCache.TryGetValue(record.GetType(), out Dictionary<string, FieldInfo>? fields))
+        {
+            fieldCache[record.GetType()] = fields = SaveTypes.FieldsOf(record.GetType());
+        }
+
+        return [.. fields.Select(field => new Member(field.Key, field.Value.FieldType, field.Value.GetValue(record)))];
+    }
+
+    private static Member[] ListMembers(IList list)
+    {
+        Array items = ToArray(list, list.GetType().GenericTypeArguments[0]);
+        return
+        [
+            new("_items", items.GetType(), items),
+            new("_size", typeof(int), list.Count),
+            new("_version", typeof(int), 0),
+        ];
+    }
+
+    private static Member[] DictionaryMembers(IDictionary dictionary)
+    {
+        foreach (object key in dictionary.Keys)
+        {
+            SaveTypes.RequireKey(key);
+        }
+
+        Array pairs = ToArray(dictionary, SaveTypes.PairOf(dictionary.GetType()));
+        return
+        [
+            new("Version", typeof(int), dictionary.Count),
+            new("Comparer", typeof(object), ComparerOf(dictionary)),
+            new("HashSize", typeof(int), dictionary.Count),
+            new("KeyValuePairs", pairs.GetType(), pairs),
+        ];
+    }
+
+    /// <summary>Ordinal comparison without case is kept; any other comparer reads back as the default one.</summary>
+    private static ClassImage ComparerOf(IDictionary dictionary)
+    {
+        Type type = dictionary.GetType();
+        if (type.GetProperty(nameof(Dictionary<,>.Comparer))!.GetValue(dictionary) == StringComparer.OrdinalIgnoreCase)
+        {
+            return new ClassImage("System.OrdinalComparer", null, [new("_ignoreCase", typeof(bool), true)]);
+        }
+
+        Type key = type.GenericTypeArguments[0];
+        string kind = key.IsAssignableTo(typeof(IEquatable<>).MakeGenericType(key)) ? "Generic" : "Object";
+        string name = SaveTypeNames.NameOf($"System.Collections.Generic.{kind}EqualityComparer`1", key);
+        return new ClassImage(name, null, []);
+    }
+
+    private static Array ToArray(ICollection collection, Type element)
+    {
+        var array = Array.CreateInstance(element, collection.Count);
+        collection.CopyTo(array, 0);
+        return array;
+    }
+
+    /// <summary>One member with its declared type.</summary>
+    public readonly record struct Member(string Name, Type Slot, object? Value);
+}

@@ -1,0 +1,214 @@
+using System.Collections;
+using System.Formats.Nrbf;
+using System.Reflection;
+using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
+
+namespace Velto.Base.SaveFile;
+
+/// <summary>Builds objects from an untrusted MS-NRBF stream, within the limits of <see cref="SaveTypes" />.</summary>
+internal sealed class SaveFileReader
+{
+    private const int HeaderLength = 17;
+    private const long SpareElements = 1 << 22;
+
+    private static readonly PayloadOptions Options = new() { TypeNameParseOptions = new() { MaxNodes = 200 } };
+
+    private readonly Dictionary<SerializationRecord, object> _objects = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<string, Type> _types = [];
+    private readonly Dictionary<Type, Dictionary<string, FieldInfo>> _fields = [];
+
+    // Objects are made empty and filled from here, so neither cycles nor long chains use up the stack.
+    private readonly Queue<Action> _unfilled = new();
+
+    // A few bytes can claim billions of absent elements.
+    private long _elementsLeft;
+
+    private SaveFileReader(int fileLength) => _elementsLeft = fileLength + SpareElements;
+
+    /// <summary>Answers the root object, or null for a stream without one; a faulty stream raises an error.</summary>
+    public static object? Read(byte[] bytes)
+    {
+        if (NrbfDecoder.StartsWithPayloadHeader(bytes) &&
+            bytes.AsSpan(HeaderLength) is [(byte)RecordKind.End] or [(byte)RecordKind.Null, (byte)RecordKind.End])
+        {
+            return null;
+        }
+
+        var reader = new SaveFileReader(bytes.Length);
+        object? root = reader.Build(NrbfDecoder.Decode(new MemoryStream(bytes), Options));
+        while (reader._unfilled.TryDequeue(out Action? fill))
+        {
+            fill();
+        }
+
+        return root;
+    }
+
+    private object? Build(object? raw, Type slot)
+    {
+        object? value = Build(raw);
+        bool fits = value is null
+            ? !slot.IsValueType || Nullable.GetUnderlyingType(slot) is not null
+            : slot.IsInstanceOfType(value);
+        if (fits)
+        {
+            return value;
+        }
+
+        // A number field may have been widened since the file was written; the setter does that or refuses.
+        return value is not null && slot.IsPrimitive && value.GetType().IsPrimitive
+            ? value
+            : throw new InvalidDataException($"A value of the type {value?.GetType()} stands where {slot} belongs.");
+    }
+
+    private object? Build(object? raw)
+    {
+        RuntimeHelpers.EnsureSufficientExecutionStack();
+        return raw switch
+        {
+            PrimitiveTypeRecord primitive => primitive.Value,
+            SerializationRecord record when _objects.TryGetValue(record, out object? known) => known,
+            ArrayRecord record => _objects[record] = BuildArray(record),
+            ClassRecord record => _objects[record] = BuildClass(record),
+            SerializationRecord record => throw new InvalidDataException($"Unexpected {record.RecordType} record."),
+            _ => raw,
+        };
+    }
+
+    private Array BuildArray(ArrayRecord record)
+    {
+        Type type = Resolve(record.TypeName);
+        Type element = type.GetElementType()!;
+        Array source = ElementsOf(record, type);
+        if (source.GetType() == type)
+        {
+            return source;
+        }
+
+        var array = Array.CreateInstanceFromArrayType(type, record.Lengths.ToArray());
+        _unfilled.Enqueue(() =>
+        {
+            foreach (int[] index in ArrayIndices.Of(array))
+            {
+                array.SetValue(Build(source.GetValue(index), element), index);
+            }
+        });
+        return array;
+    }
+
+    private object BuildClass(ClassRecord record)
+    {
+        Type type = Resolve(record.TypeName);
+        if (SaveTypes.IsList(type))
+        {
+            var list = (IList)Activator.CreateInstance(type)!;
+            _unfilled.Enqueue(() => FillList(list, record));
+            return list;
+        }
+
+        if (SaveTypes.IsDictionary(type))
+        {
+            object[] comparer = IgnoresCase(record) ? [StringComparer.OrdinalIgnoreCase] : [];
+            var dictionary = (IDictionary)Activator.CreateInstance(type, comparer)!;
+            _unfilled.Enqueue(() => FillDictionary(dictionary, record));
+            return dictionary;
+        }
+
+        if (type == typeof(DateTimeOffset))
+        {
+            return new DateTimeOffset(record.GetDateTime("DateTime").Ticks, TimeSpan.Zero)
+                .ToOffset(TimeSpan.FromMinutes(record.GetInt16("OffsetMinutes")));
+        }
+
+        if (!_fields.TryGetValue(type, out Dictionary<string, FieldInfo>? fields))
+        {
+            _fields[type] = fields = SaveTypes.FieldsOf(type);
+        }
+
+        object instance = RuntimeHelpers.GetUninitializedObject(type);
+        if (type.IsValueType)
+        {
+            // A value is copied into its place, so it has to be complete first.
+            _objects[record] = instance;
+            FillRecord(instance, record, fields);
+        }
+        else
+        {
+            _unfilled.Enqueue(() => FillRecord(instance, record, fields));
+        }
+
+        return instance;
+    }
+
+    /// <summary>Members that only the file or only the type has are passed over, so records can evolve.</summary>
+    private void FillRecord(object instance, ClassRecord record, Dictionary<string, FieldInfo> fields)
+    {
+        foreach ((string name, FieldInfo field) in fields)
+        {
+            if (record.HasMember(name))
+            {
+                field.SetValue(instance, Build(record.GetRawValue(name), field.FieldType));
+            }
+        }
+    }
+
+    private void FillList(IList list, ClassRecord record)
+    {
+        Type element = list.GetType().GenericTypeArguments[0];
+        Array items = ElementsOf(record.GetArrayRecord("_items"), element.MakeArrayType());
+        int size = record.GetInt32("_size");
+        ArgumentOutOfRangeException.ThrowIfNegative(size);
+        for (int index = 0; index < size; index++)
+        {
+            list.Add(Build(items.GetValue(index), element));
+        }
+    }
+
+    private void FillDictionary(IDictionary dictionary, ClassRecord record)
+    {
+        if (record.GetInt32("HashSize") == 0)
+        {
+            return;
+        }
+
+        Type type = dictionary.GetType();
+        Type[] slots = type.GenericTypeArguments;
+        Array pairs = ElementsOf(record.GetArrayRecord("KeyValuePairs"), SaveTypes.PairOf(type).MakeArrayType());
+        foreach (ClassRecord pair in pairs)
+        {
+            object? key = Build(pair.GetRawValue("key"), slots[0]);
+            SaveTypes.RequireKey(key);
+            dictionary.Add(key!, Build(pair.GetRawValue("value"), slots[1]));
+        }
+    }
+
+    private static bool IgnoresCase(ClassRecord dictionary) =>
+        dictionary.GetRawValue("Comparer") is ClassRecord { TypeName.FullName: "System.OrdinalComparer" } comparer &&
+        comparer.GetBoolean("_ignoreCase");
+
+    private Array ElementsOf(ArrayRecord? record, Type arrayType)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        long count = 1;
+        foreach (int length in record.Lengths)
+        {
+            count = checked(count * length);
+        }
+
+        _elementsLeft -= count;
+        return _elementsLeft >= 0
+            ? record.GetArray(arrayType)
+            : throw new InvalidDataException("The arrays are far larger than the file.");
+    }
+
+    private Type Resolve(TypeName name)
+    {
+        if (!_types.TryGetValue(name.AssemblyQualifiedName, out Type? type))
+        {
+            _types[name.AssemblyQualifiedName] = type = SaveTypeNames.Resolve(name);
+        }
+
+        return type;
+    }
+}

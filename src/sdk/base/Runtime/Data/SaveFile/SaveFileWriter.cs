@@ -1,0 +1,251 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+
+namespace Velto.Base.SaveFile;
+
+/// <summary>Writes an object graph as an MS-NRBF stream.</summary>
+internal sealed class SaveFileWriter
+{
+    private readonly BinaryWriter _output;
+    private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
+    private readonly Queue<(object Value, int Id)> _unwritten = new();
+    private readonly Dictionary<string, int> _libraries = [];
+    private readonly Dictionary<(string Name, string? Library), int> _describedClasses = [];
+    private readonly Dictionary<Type, Dictionary<string, FieldInfo>> _fields = [];
+    private int _lastId;
+
+    private SaveFileWriter(BinaryWriter output) => _output = output;
+
+    /// <exception cref="NotSupportedException">The graph holds something that could not be read back.</exception>
+    public static byte[] Write(object root)
+    {
+        var stream = new MemoryStream();
+        using var output = new BinaryWriter(stream, Encoding.UTF8);
+        new SaveFileWriter(output).WriteStream(root);
+        return stream.ToArray();
+    }
+
+    private void WriteStream(object root)
+    {
+        // The root's id, no remoting header, format version 1.0.
+        Begin(RecordKind.Header, Schedule(root), -1, 1, 0);
+        while (_unwritten.TryDequeue(out (object Value, int Id) next))
+        {
+            if (next.Value is Array array)
+            {
+                WriteArray(array, next.Id);
+            }
+            else
+            {
+                WriteClass(next.Value, next.Id);
+            }
+        }
+
+        Begin(RecordKind.End);
+    }
+
+    private int Schedule(object value)
+    {
+        if (!_ids.TryGetValue(value, out int id))
+        {
+            _ids[value] = id = ++_lastId;
+            _unwritten.Enqueue((value, id));
+        }
+
+        return id;
+    }
+
+    private void WriteClass(object value, int id)
+    {
+        var image = ClassImage.Of(value, _fields);
+        if (_describedClasses.TryGetValue((image.Name, image.Library), out int description))
+        {
+            Begin(RecordKind.ClassWithId, id, description);
+        }
+        else
+        {
+            _describedClasses[(image.Name, image.Library)] = id;
+            Describe(image, id);
+        }
+
+        foreach (ClassImage.Member member in image.Members)
+        {
+            WriteValue(member.Value, member.Slot);
+        }
+    }
+
+    private void Describe(ClassImage image, int id)
+    {
+        DeclareLibrary(image.Library);
+        Array.ForEach(image.Members, member => DeclareLibrary(SaveTypeNames.LibraryOf(member.Slot)));
+
+        bool isSystemClass = image.Library is null;
+        Begin(isSystemClass ? RecordKind.SystemClassWithMembersAndTypes : RecordKind.ClassWithMembersAndTypes, id);
+        _output.Write(image.Name);
+        _output.Write(image.Members.Length);
+        Array.ForEach(image.Members, member => _output.Write(member.Name));
+        Array.ForEach(image.Members, member => _output.Write((byte)KindOf(member.Slot)));
+        Array.ForEach(image.Members, member => WriteSlotDetails(member.Slot));
+        if (image.Library is not null)
+        {
+            _output.Write(_libraries[image.Library]);
+        }
+    }
+
+    private void WriteArray(Array array, int id)
+    {
+        Type element = array.GetType().GetElementType()!;
+        if (Enumerable.Range(0, array.Rank).Any(axis => array.GetLowerBound(axis) != 0))
+        {
+            throw new NotSupportedException("A save file cannot hold an array that does not start at 0.");
+        }
+
+        switch (KindOf(array.GetType()))
+        {
+            case SlotKind.PrimitiveArray:
+                Begin(RecordKind.PrimitiveArray, id, array.Length);
+                WriteSlotDetails(element);
+                break;
+            case SlotKind.StringArray:
+                Begin(RecordKind.StringArray, id, array.Length);
+                break;
+            case SlotKind.ObjectArray:
+                Begin(RecordKind.ObjectArray, id, array.Length);
+                break;
+            default:
+                DescribeArray(array, element, id);
+                break;
+        }
+
+        if (array is char[] characters)
+        {
+            // The halves of a surrogate pair can only be encoded together.
+            _output.Write(characters);
+            return;
+        }
+
+        foreach (object? item in array)
+        {
+            WriteValue(item, element);
+        }
+    }
+
+    private void DescribeArray(Array array, Type element, int id)
+    {
+        const byte single = 0, jagged = 1, rectangular = 2;
+        DeclareLibrary(SaveTypeNames.LibraryOf(element));
+        Begin(RecordKind.Array, id);
+        _output.Write(array.Rank > 1 ? rectangular : element.IsArray ? jagged : single);
+        _output.Write(array.Rank);
+        for (int axis = 0; axis < array.Rank; axis++)
+        {
+            _output.Write(array.GetLength(axis));
+        }
+
+        _output.Write((byte)KindOf(element));
+        WriteSlotDetails(element);
+    }
+
+    private void WriteValue(object? value, Type slot)
+    {
+        if (value is null)
+        {
+            Begin(RecordKind.Null);
+        }
+        else if (SaveTypes.Primitives.TryGetValue(value.GetType(), out byte code))
+        {
+            if (!SaveTypes.IsPrimitive(slot))
+            {
+                Begin(RecordKind.TypedPrimitive);
+                _output.Write(code);
+            }
+
+            WritePrimitive(value);
+        }
+        else if (value is string text)
+        {
+            Begin(RecordKind.String, ++_lastId);
+            _output.Write(text);
+        }
+        else if (slot.IsValueType)
+        {
+            // Nothing can refer to a value that is written in place; a negative id says so.
+            WriteClass(value, -++_lastId);
+        }
+        else
+        {
+            Begin(RecordKind.Reference, Schedule(value));
+        }
+    }
+
+    private void WritePrimitive(object value)
+    {
+        switch (value)
+        {
+            case bool flag: _output.Write(flag); break;
+            case char character: _output.Write(character); break;
+            case byte number: _output.Write(number); break;
+            case sbyte number: _output.Write(number); break;
+            case short number: _output.Write(number); break;
+            case ushort number: _output.Write(number); break;
+            case int number: _output.Write(number); break;
+            case uint number: _output.Write(number); break;
+            case long number: _output.Write(number); break;
+            case ulong number: _output.Write(number); break;
+            case float number: _output.Write(number); break;
+            case double number: _output.Write(number); break;
+            case decimal number: _output.Write(number.ToString(CultureInfo.InvariantCulture)); break;
+            case TimeSpan span: _output.Write(span.Ticks); break;
+            case DateTime date: _output.Write(date.Ticks | ((long)date.Kind << 62)); break;
+        }
+    }
+
+    private static SlotKind KindOf(Type slot) => slot switch
+    {
+        _ when SaveTypes.IsPrimitive(slot) => SlotKind.Primitive,
+        _ when slot == typeof(string) => SlotKind.String,
+        _ when slot == typeof(object) => SlotKind.Object,
+        _ when slot == typeof(string[]) => SlotKind.StringArray,
+        _ when slot == typeof(object[]) => SlotKind.ObjectArray,
+        { IsSZArray: true } when SaveTypes.IsPrimitive(slot.GetElementType()!) => SlotKind.PrimitiveArray,
+        _ when SaveTypeNames.LibraryOf(slot) is null => SlotKind.SystemClass,
+        _ => SlotKind.Class,
+    };
+
+    private void WriteSlotDetails(Type slot)
+    {
+        switch (KindOf(slot))
+        {
+            case SlotKind.Primitive or SlotKind.PrimitiveArray:
+                _output.Write(SaveTypes.Primitives[slot.GetElementType() ?? slot]);
+                break;
+            case SlotKind.SystemClass:
+                _output.Write(SaveTypeNames.NameOf(slot));
+                break;
+            case SlotKind.Class:
+                _output.Write(SaveTypeNames.NameOf(slot));
+                _output.Write(_libraries[SaveTypeNames.LibraryOf(slot)!]);
+                break;
+        }
+    }
+
+    private void DeclareLibrary(string? library)
+    {
+        if (library is not null && !_libraries.ContainsKey(library))
+        {
+            _libraries[library] = ++_lastId;
+            Begin(RecordKind.Library, _lastId);
+            _output.Write(library);
+        }
+    }
+
+    private void Begin(RecordKind kind, params ReadOnlySpan<int> numbers)
+    {
+        _output.Write((byte)kind);
+        foreach (int number in numbers)
+        {
+            _output.Write(number);
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Reflection;
+using System.Reflection.Metadata;
+
+namespace Velto.Base.SaveFile;
+
+/// <summary>Translates between types and their names in a save file.</summary>
+internal static class SaveTypeNames
+{
+    private const string SystemLibrary = "mscorlib";
+
+    /// <summary>The library that holds the type; null for the system library, which has no record of its own.</summary>
+    public static string? LibraryOf(Type type) =>
+        type.Assembly == typeof(object).Assembly ? null : type.Assembly.FullName;
+
+    public static string NameOf(Type type)
+    {
+        if (type.IsArray)
+        {
+            return $"{NameOf(type.GetElementType()!)}[{new string(',', type.GetArrayRank() - 1)}]";
+        }
+
+        return type.IsGenericType
+            ? NameOf(type.GetGenericTypeDefinition().FullName!, type.GenericTypeArguments)
+            : type.FullName!;
+    }
+
+    public static string NameOf(string definition, params Type[] arguments) =>
+        $"{definition}[{string.Join(',', arguments.Select(Qualify))}]";
+
+    /// <summary>Finds a type among the loaded code, without loading a library or running anything.</summary>
+    public static Type Resolve(TypeName name)
+    {
+        if (name.IsArray)
+        {
+            Type element = Resolve(name.GetElementType());
+            return name.IsSZArray ? element.MakeArrayType() : element.MakeArrayType(name.GetArrayRank());
+        }
+
+        if (name.IsConstructedGenericType)
+        {
+            return Resolve(name.GetGenericTypeDefinition())
+                .MakeGenericType([.. name.GetGenericArguments().Select(Resolve)]);
+        }
+
+        return (name.IsSimple ? FindLibrary(name.AssemblyName?.Name)?.GetType(name.FullName) : null)
+            ?? throw new InvalidDataException($"The type {name.AssemblyQualifiedName} is not known.");
+    }
+
+    private static string Qualify(Type type)
+    {
+        string library = LibraryOf(type)
+            ?? $"{SystemLibrary}, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
+        return $"[{NameOf(type)}, {library}]";
+    }
+
+    // A restart loads the gameplay modules again beside the old ones; the latest are the ones in use.
+    private static Assembly? FindLibrary(string? name) => name is null or SystemLibrary
+        ? typeof(object).Assembly
+        : AppDomain.CurrentDomain.GetAssemblies().LastOrDefault(assembly => assembly.GetName().Name == name);
+}

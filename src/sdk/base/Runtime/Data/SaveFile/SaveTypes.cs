@@ -1,0 +1,110 @@
+using System.Collections.Frozen;
+using System.Reflection;
+using System.Runtime.Loader;
+using System.Runtime.Serialization;
+
+namespace Velto.Base.SaveFile;
+
+/// <summary>Decides which types a save file may hold; the reader and the writer share the answer.</summary>
+internal static class SaveTypes
+{
+    private const BindingFlags HiddenFields = BindingFlags.Instance | BindingFlags.NonPublic;
+
+    /// <summary>The primitive types with their MS-NRBF codes.</summary>
+    public static FrozenDictionary<Type, byte> Primitives { get; } = new Dictionary<Type, byte>
+    {
+        [typeof(bool)] = 1,
+        [typeof(byte)] = 2,
+        [typeof(char)] = 3,
+        [typeof(decimal)] = 5,
+        [typeof(double)] = 6,
+        [typeof(short)] = 7,
+        [typeof(int)] = 8,
+        [typeof(long)] = 9,
+        [typeof(sbyte)] = 10,
+        [typeof(float)] = 11,
+        [typeof(TimeSpan)] = 12,
+        [typeof(DateTime)] = 13,
+        [typeof(ushort)] = 14,
+        [typeof(uint)] = 15,
+        [typeof(ulong)] = 16,
+    }.ToFrozenDictionary();
+
+    public static bool IsPrimitive(Type type) => Primitives.ContainsKey(type);
+
+    public static bool IsList(Type type) => IsInstanceOf(type, typeof(List<>));
+
+    public static bool IsDictionary(Type type) => IsInstanceOf(type, typeof(Dictionary<,>));
+
+    public static Type PairOf(Type dictionary) =>
+        typeof(KeyValuePair<,>).MakeGenericType(dictionary.GenericTypeArguments);
+
+    /// <summary>The fields that stand for a record, by their names in the file.</summary>
+    /// <exception cref="NotSupportedException">The type is not a record that may be stored.</exception>
+    public static Dictionary<string, FieldInfo> FieldsOf(Type type)
+    {
+        if (!type.IsEnum && type != typeof(Guid) && !IsInstanceOf(type, typeof(KeyValuePair<,>)) && !IsRecord(type))
+        {
+            throw new NotSupportedException($"A save file cannot hold the type {type}.");
+        }
+
+        Dictionary<string, FieldInfo> fields = [];
+        Collect(type.GetFields(HiddenFields | BindingFlags.Public), prefix: "");
+        foreach (Type parent in Lineage(type).Skip(1))
+        {
+            Collect(parent.GetFields(HiddenFields), parent.Name + "+");
+        }
+
+        return fields;
+
+        void Collect(FieldInfo[] candidates, string prefix)
+        {
+            foreach (FieldInfo field in candidates.Where(field => !field.IsDefined(typeof(NonSerializedAttribute))))
+            {
+                fields.TryAdd(prefix + field.Name, field);
+            }
+        }
+    }
+
+    /// <summary>Keys are hashed while the file is read, so they must not lead on to other objects.</summary>
+    public static void RequireKey(object? key)
+    {
+        if (key is null || !IsFlat(key.GetType()))
+        {
+            throw new NotSupportedException($"A save file cannot hold a dictionary key of the type {key?.GetType()}.");
+        }
+    }
+
+    private static bool IsFlat(Type type) =>
+        IsPrimitive(type) || type == typeof(string) || type == typeof(DateTimeOffset) ||
+        (type.IsValueType && FieldsOf(type).Values.All(field => IsFlat(field.FieldType)));
+
+    // A finalizer would run on whatever the file put into the fields, and custom serialisation is code too.
+    private static bool IsRecord(Type type) =>
+        !type.IsAbstract && !type.IsAssignableTo(typeof(ISerializable)) && Lineage(type).Any() &&
+        Lineage(type).All(level =>
+            IsGameCode(level.Assembly) &&
+            level.IsDefined(typeof(SerializableAttribute), inherit: false) &&
+            level.GetMethod("Finalize", HiddenFields | BindingFlags.DeclaredOnly, Type.EmptyTypes) is null);
+
+    /// <summary>Game code is a module loaded at run time, or code that is built on this library.</summary>
+    private static bool IsGameCode(Assembly assembly)
+    {
+        Assembly own = typeof(SaveTypes).Assembly;
+        return assembly == own ||
+            AssemblyLoadContext.GetLoadContext(assembly) != AssemblyLoadContext.Default ||
+            assembly.GetReferencedAssemblies().Any(reference => reference.Name == own.GetName().Name);
+    }
+
+    private static IEnumerable<Type> Lineage(Type type)
+    {
+        for (Type? level = type; level is not null && level != typeof(object) && level != typeof(ValueType);
+            level = level.BaseType)
+        {
+            yield return level;
+        }
+    }
+
+    private static bool IsInstanceOf(Type type, Type definition) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == definition;
+}

@@ -1,0 +1,4 @@
+namespace VeltoBase.Runtime.Module;
+
+/// <summary>Marks something that a module depends on.</summary>
+public interface IModuleDepency;

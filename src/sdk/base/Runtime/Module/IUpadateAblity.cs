@@ -1,0 +1,7 @@
+namespace VeltoBase.Runtime.Module;
+
+/// <summary>Something that its owner updates.</summary>
+public interface IUpadateAblity
+{
+    void Update();
+}

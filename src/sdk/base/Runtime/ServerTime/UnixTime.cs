@@ -1,0 +1,33 @@
+using System.Globalization;
+
+namespace Velto.Base;
+
+/// <summary>What the server clocks share: the device's Unix time and the reading of a time stamp.</summary>
+internal static class UnixTime
+{
+    public static long DeviceMilliseconds => (Time.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+
+    public static long DeviceSeconds => DeviceMilliseconds / 1000;
+
+    /// <summary>The engine's monotonic clock, in whole ticks so that differences are exact.</summary>
+    public static TimeSpan Monotonic => new((long)Math.Round(Time.Real * TimeSpan.TicksPerSecond));
+
+    /// <summary>Tells seconds from milliseconds by the length of the number.</summary>
+    public static long ToMilliseconds(long timestamp) => timestamp.ToString(CultureInfo.InvariantCulture).Length switch
+    {
+        13 => timestamp,
+        <= 10 => timestamp * 1000,
+        _ => throw new ArgumentException("Invalid timestamp length."),
+    };
+
+    /// <summary>Answers whether a server time stamp is there, and warns when it is not.</summary>
+    public static bool CheckFetched(long serverTimestamp)
+    {
+        if (serverTimestamp == 0)
+        {
+            EngineConsole.Warning("Server time not yet fetched!");
+        }
+
+        return serverTimestamp != 0;
+    }
+}

@@ -1,0 +1,6 @@
+using Velto.Base;
+
+namespace VeltoBase.Runtime;
+
+/// <summary>Builds the properties of a track event.</summary>
+public class TrackPropertyBuilder : PropertyBuilder<TrackPropertyBuilder>;

@@ -1,0 +1,7 @@
+namespace VeltoSDK.CloudConfig;
+
+/// <summary>The configuration as the text of one JSON object.</summary>
+public struct CloudConfigData
+{
+    public string? jsonStr;
+}
