@@ -1,0 +1,130 @@
+using System.Runtime.InteropServices;
+using Server;
+using static RVO.RVOMath;
+
+namespace RVO;
+
+public sealed partial class Agent
+{
+    /// <summary>Finds the best velocity on one line that the earlier lines and the speed limit permit.</summary>
+    /// <returns>False, with the result untouched, if there is none.</returns>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool linearProgram1(
+        ReadOnlySpan<Line> lines, int lineNo, FP radius, Vector2 optVelocity, bool directionOpt, ref Vector2 result)
+    {
+        ref readonly Line line = ref lines[lineNo];
+        FP dot = line.point * line.direction;
+        FP discriminant = sqr(dot) + sqr(radius) - absSq(line.point);
+        if (discriminant < FP.Zero)
+        {
+            return false;
+        }
+
+        FP halfChord = sqrt(discriminant);
+        FP low = -dot - halfChord, high = -dot + halfChord;
+        foreach (ref readonly Line other in lines[..lineNo])
+        {
+            FP denominator = det(line.direction, other.direction);
+            FP numerator = det(other.direction, line.point - other.point);
+            if (fabs(denominator) <= RVO_EPSILON)
+            {
+                if (numerator < FP.Zero)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            // Which end a line cuts off is a coin toss, so it is picked by a mask and not by a branch.
+            FP crossing = numerator / denominator;
+            long cutsLow = FP.SignMask(denominator.RawValue);
+            low = FPMath.Max(low, FP.Select(cutsLow, crossing, FP.FromRaw(FP.MIN_VALUE)));
+            high = FPMath.Min(high, FP.Select(cutsLow, FP.FromRaw(FP.MAX_VALUE), crossing));
+            if (low > high)
+            {
+                return false;
+            }
+        }
+
+        FP along = directionOpt
+            ? (optVelocity * line.direction > FP.Zero ? high : low)
+            : FPMath.Clamp(line.direction * (optVelocity - line.point), low, high);
+        result = line.point + (line.direction * along);
+        return true;
+    }
+
+    /// <summary>Finds the permitted velocity nearest to the optimal one, or farthest in its direction.</summary>
+    /// <returns>The first line that cannot be met together with those before it, else the count of lines.</returns>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int linearProgram2(
+        ReadOnlySpan<Line> lines, FP radius, Vector2 optVelocity, bool directionOpt, out Vector2 result)
+    {
+        result = directionOpt ? optVelocity * radius
+            : absSq(optVelocity) > sqr(radius) ? normalize(optVelocity) * radius
+            : optVelocity;
+
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Violation(result) > FP.Zero
+                && !linearProgram1(lines, i, radius, optVelocity, directionOpt, ref result))
+            {
+                return i;
+            }
+        }
+
+        return lines.Length;
+    }
+
+    /// <summary>Where two lines are violated equally, or none if they run side by side.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Line? bisector(in Line line, in Line other)
+    {
+        FP determinant = det(line.direction, other.direction);
+        bool parallel = fabs(determinant) <= RVO_EPSILON;
+        if (parallel && line.direction * other.direction > FP.Zero)
+        {
+            return null;
+        }
+
+        Vector2 point = parallel
+            ? (line.point + other.point) * FP.Half
+            : line.point + (line.direction * (det(other.direction, line.point - other.point) / determinant));
+        return new Line(normalize(other.direction - line.direction), point);
+    }
+
+    /// <summary>For a boxed-in agent: keeps the obstacle lines and violates the worst agent line the least.</summary>
+    private void linearProgram3(
+        ReadOnlySpan<Line> lines, int numObstLines, int beginLine, FP radius, ref Vector2 result)
+    {
+        FP worst = FP.Zero;
+        for (int i = beginLine; i < lines.Length; i++)
+        {
+            ref readonly Line line = ref lines[i];
+            if (line.Violation(result) <= worst)
+            {
+                continue;
+            }
+
+            _tempLines.Clear();
+            _tempLines.AddRange(lines[..numObstLines]);
+            for (int j = numObstLines; j < i; j++)
+            {
+                if (bisector(line, lines[j]) is Line between)
+                {
+                    _tempLines.Add(between);
+                }
+            }
+
+            // Only rounding can make this fail, and then the velocity so far stands.
+            ReadOnlySpan<Line> projected = CollectionsMarshal.AsSpan(_tempLines);
+            Vector2 inward = line.direction.TurnedLeft();
+            if (linearProgram2(projected, radius, inward, directionOpt: true, out Vector2 better) == projected.Length)
+            {
+                result = better;
+            }
+
+            worst = line.Violation(result);
+        }
+    }
+}

@@ -1,0 +1,177 @@
+using Server;
+using static RVO.RVOMath;
+
+namespace RVO;
+
+internal sealed partial class KdTree
+{
+    private ObstacleTreeNode? obstacleTree_;
+
+    private enum Side
+    {
+        Left,
+        Right,
+        Both,
+    }
+
+    /// <summary>Builds the partition; each edge that it cuts adds a vertex to the simulator's list.</summary>
+    public void buildObstacleTree() => obstacleTree_ = buildObstacleTreeRecursive([.. obstacles]);
+
+    public void computeObstacleNeighbors(Agent agent, FP rangeSq) =>
+        queryObstacleTreeRecursive(agent, rangeSq, obstacleTree_);
+
+    public bool queryVisibility(Vector2 q1, Vector2 q2, FP radius) =>
+        queryVisibilityRecursive(q1, q2, radius, obstacleTree_);
+
+    private static FP leftOfEdge(Obstacle edge, Vector2 point) => leftOf(edge.point_, edge.next_.point_, point);
+
+    private static Side sideOf(Obstacle splitter, Obstacle edge)
+    {
+        FP start = leftOfEdge(splitter, edge.point_), end = leftOfEdge(splitter, edge.next_.point_);
+        return start >= -RVO_EPSILON && end >= -RVO_EPSILON ? Side.Left
+            : start <= RVO_EPSILON && end <= RVO_EPSILON ? Side.Right
+            : Side.Both;
+    }
+
+    /// <summary>The first edge whose line leaves the fewest edges on its fuller side, then on its other side.</summary>
+    private static Obstacle chooseSplitter(List<Obstacle> edges)
+    {
+        Obstacle best = edges[0];
+        (int, int) bestCost = (edges.Count, edges.Count);
+        foreach (Obstacle splitter in edges)
+        {
+            int left = 0, right = 0;
+            (int, int) cost = (0, 0);
+            for (int j = 0; j < edges.Count && cost.CompareTo(bestCost) < 0; j++)
+            {
+                if (edges[j] != splitter)
+                {
+                    Side side = sideOf(splitter, edges[j]);
+                    left += side == Side.Right ? 0 : 1;
+                    right += side == Side.Left ? 0 : 1;
+                    cost = (Math.Max(left, right), Math.Min(left, right));
+                }
+            }
+
+            if (cost.CompareTo(bestCost) < 0)
+            {
+                (best, bestCost) = (splitter, cost);
+            }
+        }
+
+        return best;
+    }
+
+    private static void queryObstacleTreeRecursive(Agent agent, FP rangeSq, ObstacleTreeNode? node)
+    {
+        while (node is not null)
+        {
+            Obstacle edge = node.obstacle_;
+            FP side = leftOfEdge(edge, agent.position_);
+            (ObstacleTreeNode? near, ObstacleTreeNode? far) =
+                side >= FP.Zero ? (node.left_, node.right_) : (node.right_, node.left_);
+            queryObstacleTreeRecursive(agent, rangeSq, near);
+            if (sqr(side) / absSq(edge.next_.point_ - edge.point_) >= rangeSq)
+            {
+                return;
+            }
+
+            // An edge is seen only from its right, the outside of a counterclockwise polygon.
+            if (side < FP.Zero)
+            {
+                agent.insertObstacleNeighbor(edge, rangeSq);
+            }
+
+            node = far;
+        }
+    }
+
+    private static bool queryVisibilityRecursive(Vector2 q1, Vector2 q2, FP radius, ObstacleTreeNode? node)
+    {
+        if (node is null)
+        {
+            return true;
+        }
+
+        Obstacle edge = node.obstacle_;
+        FP side1 = leftOfEdge(edge, q1), side2 = leftOfEdge(edge, q2), radiusSq = sqr(radius);
+        if (side1 >= FP.Zero && side2 >= FP.Zero)
+        {
+            return Visible(node.left_) && (ClearOfLine() || Visible(node.right_));
+        }
+
+        if (side1 <= FP.Zero && side2 <= FP.Zero)
+        {
+            return Visible(node.right_) && (ClearOfLine() || Visible(node.left_));
+        }
+
+        // From its left one sees through an edge; from its right the sight line must pass beside it.
+        return (side1 > FP.Zero || PassesEdge()) && Visible(node.left_) && Visible(node.right_);
+
+        bool Visible(ObstacleTreeNode? child) => queryVisibilityRecursive(q1, q2, radius, child);
+
+        bool ClearOfLine()
+        {
+            FP perLengthSq = FP.One / absSq(edge.next_.point_ - edge.point_);
+            return sqr(side1) * perLengthSq >= radiusSq && sqr(side2) * perLengthSq >= radiusSq;
+        }
+
+        bool PassesEdge()
+        {
+            FP start = leftOf(q1, q2, edge.point_), end = leftOf(q1, q2, edge.next_.point_);
+            FP perLengthSq = FP.One / absSq(q2 - q1);
+            return start * end >= FP.Zero && sqr(start) * perLengthSq > radiusSq && sqr(end) * perLengthSq > radiusSq;
+        }
+    }
+
+    private ObstacleTreeNode? buildObstacleTreeRecursive(List<Obstacle> edges)
+    {
+        if (edges.Count == 0)
+        {
+            return null;
+        }
+
+        Obstacle splitter = chooseSplitter(edges);
+        List<Obstacle> left = [], right = [];
+        foreach (Obstacle edge in edges.Where(edge => edge != splitter))
+        {
+            Side side = sideOf(splitter, edge);
+            if (side == Side.Both)
+            {
+                bool startsLeft = leftOfEdge(splitter, edge.point_) > FP.Zero;
+                Obstacle rest = cutEdge(splitter, edge);
+                left.Add(startsLeft ? edge : rest);
+                right.Add(startsLeft ? rest : edge);
+            }
+            else
+            {
+                (side == Side.Left ? left : right).Add(edge);
+            }
+        }
+
+        return new ObstacleTreeNode(splitter, buildObstacleTreeRecursive(left), buildObstacleTreeRecursive(right));
+    }
+
+    /// <summary>Inserts a vertex where the splitter's line crosses the edge, and returns it.</summary>
+    private Obstacle cutEdge(Obstacle splitter, Obstacle edge)
+    {
+        Obstacle end = edge.next_;
+        Vector2 line = splitter.next_.point_ - splitter.point_;
+        FP along = det(line, edge.point_ - splitter.point_) / det(line, edge.point_ - end.point_);
+        var vertex = new Obstacle
+        {
+            point_ = edge.point_ + ((end.point_ - edge.point_) * along),
+            previous_ = edge,
+            next_ = end,
+            convex_ = true,
+            direction_ = edge.direction_,
+            id_ = obstacles.Count,
+        };
+        obstacles.Add(vertex);
+        edge.next_ = vertex;
+        end.previous_ = vertex;
+        return vertex;
+    }
+
+    private sealed record ObstacleTreeNode(Obstacle obstacle_, ObstacleTreeNode? left_, ObstacleTreeNode? right_);
+}

@@ -1,0 +1,224 @@
+using System.Buffers;
+using Server;
+using static RVO.RVOMath;
+
+namespace RVO;
+
+/// <summary>The spatial index of the crowd: a k-d tree of agents and a space partition of obstacle edges.</summary>
+/// <remarks>
+/// Ties between neighbours go to the one visited first, so the order in which the build leaves the agents and the
+/// order in which a query walks them are part of a battle's outcome.
+/// </remarks>
+internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacles)
+{
+    private const int MAX_LEAF_SIZE = 10;
+    private const int MaxNeighborsOnStack = 64;
+
+    private Agent[] agents_ = [];
+
+    // The positions at the last build, slot by slot beside agents_, so that a search reads no agent objects.
+    private Vector2[] positions_ = [];
+    private AgentTreeNode[] agentTree_ = [];
+    private int agentCount_;
+    private bool agentsChanged_;
+
+    /// <summary>Makes the next build start from the simulator's list instead of the last build's order.</summary>
+    public void invalidateAgents() => agentsChanged_ = true;
+
+    public void buildAgentTree()
+    {
+        if (agentsChanged_)
+        {
+            agentsChanged_ = false;
+            agentCount_ = agents.Count;
+            if (agents_.Length < agentCount_)
+            {
+                agents_ = new Agent[agents.Capacity];
+                positions_ = new Vector2[agents.Capacity];
+                agentTree_ = new AgentTreeNode[2 * agents.Capacity];
+            }
+
+            agents.CopyTo(agents_);
+        }
+
+        for (int i = 0; i < agentCount_; i++)
+        {
+            positions_[i] = agents_[i].position_;
+        }
+
+        if (agentCount_ > 0)
+        {
+            buildAgentTreeRecursive(0, agentCount_, 0);
+        }
+    }
+
+    /// <summary>Adds the nearest agents within range to the agent's list of neighbours.</summary>
+    public void computeAgentNeighbors(Agent agent, FP rangeSq)
+    {
+        int limit = Math.Min(agent.maxNeighbors_, agentCount_);
+        (FP, int)[]? rented = limit > MaxNeighborsOnStack ? ArrayPool<(FP, int)>.Shared.Rent(limit) : null;
+        Span<(FP, int)> room = rented is null ? stackalloc (FP, int)[limit] : rented.AsSpan(0, limit);
+        var search = new NeighborSearch(agent, rangeSq, room);
+        queryAgentTreeRecursive(ref search, 0);
+        foreach ((FP distSq, int slot) in search.Found)
+        {
+            agent.agentNeighbors_.Add(new(distSq, agents_[slot]));
+        }
+
+        if (rented is not null)
+        {
+            ArrayPool<(FP, int)>.Shared.Return(rented);
+        }
+    }
+
+    /// <summary>The id of the nearest agent of the last build that is strictly within the radius, or -1.</summary>
+    public int queryNearAgent(Vector2 point, FP radius)
+    {
+        FP rangeSq = FP.MaxValue;
+        int agentNo = -1;
+        if (agentCount_ > 0)
+        {
+            queryAgentTreeRecursive(point, ref rangeSq, ref agentNo, 0);
+        }
+
+        return rangeSq < sqr(radius) ? agentNo : -1;
+    }
+
+    private void buildAgentTreeRecursive(int begin, int end, int node)
+    {
+        Vector2 min = positions_[begin], max = min;
+        foreach (Vector2 position in positions_.AsSpan(begin + 1, end - begin - 1))
+        {
+            min = new Vector2(FPMath.Min(min.x_, position.x_), FPMath.Min(min.y_, position.y_));
+            max = new Vector2(FPMath.Max(max.x_, position.x_), FPMath.Max(max.y_, position.y_));
+        }
+
+        ref AgentTreeNode box = ref agentTree_[node];
+        (box.begin_, box.end_) = (begin, end);
+        (box.minX_, box.minY_, box.maxX_, box.maxY_) = (min.x_, min.y_, max.x_, max.y_);
+        if (box.IsLeaf)
+        {
+            return;
+        }
+
+        bool byX = max.x_ - min.x_ > max.y_ - min.y_;
+        FP split = FP.Half * (byX ? max.x_ + min.x_ : max.y_ + min.y_);
+        // Agents that all stand on one spot are split too: the first goes left alone.
+        int middle = Math.Max(partition(begin, end, byX, split), begin + 1);
+        box.left_ = node + 1;
+        box.right_ = node + (2 * (middle - begin));
+        buildAgentTreeRecursive(begin, middle, box.left_);
+        buildAgentTreeRecursive(middle, end, box.right_);
+    }
+
+    /// <summary>Moves the agents below the split to the front and returns where the others begin.</summary>
+    private int partition(int left, int right, bool byX, FP split)
+    {
+        Vector2[] positions = positions_;
+        while (left < right)
+        {
+            while (left < right && (byX ? positions[left].x_ : positions[left].y_) < split)
+            {
+                left++;
+            }
+
+            while (right > left && (byX ? positions[right - 1].x_ : positions[right - 1].y_) >= split)
+            {
+                right--;
+            }
+
+            if (left < right)
+            {
+                right--;
+                (positions[left], positions[right]) = (positions[right], positions[left]);
+                (agents_[left], agents_[right]) = (agents_[right], agents_[left]);
+                left++;
+            }
+        }
+
+        return left;
+    }
+
+    private void queryAgentTreeRecursive(ref NeighborSearch search, int node)
+    {
+        ref readonly AgentTreeNode box = ref agentTree_[node];
+        if (box.IsLeaf)
+        {
+            Vector2[] positions = positions_;
+            for (int i = box.begin_; i < box.end_; i++)
+            {
+                FP distSq = absSq(search.Position - positions[i]);
+                if (distSq < search.RangeSq && agents_[i] != search.Agent)
+                {
+                    search.insertAgentNeighbor(distSq, i);
+                }
+            }
+
+            return;
+        }
+
+        (Child near, Child far) = childrenByDistance(box, search.Position);
+        if (near.DistSq < search.RangeSq)
+        {
+            queryAgentTreeRecursive(ref search, near.Node);
+            if (far.DistSq < search.RangeSq)
+            {
+                queryAgentTreeRecursive(ref search, far.Node);
+            }
+        }
+    }
+
+    private void queryAgentTreeRecursive(Vector2 position, ref FP rangeSq, ref int agentNo, int node)
+    {
+        ref readonly AgentTreeNode box = ref agentTree_[node];
+        if (box.IsLeaf)
+        {
+            // Between steps the agents have moved on from positions_.
+            foreach (Agent agent in agents_.AsSpan(box.begin_..box.end_))
+            {
+                FP distSq = absSq(position - agent.position_);
+                if (distSq < rangeSq)
+                {
+                    (rangeSq, agentNo) = (distSq, agent.id_);
+                }
+            }
+
+            return;
+        }
+
+        (Child near, Child far) = childrenByDistance(box, position);
+        if (near.DistSq < rangeSq)
+        {
+            queryAgentTreeRecursive(position, ref rangeSq, ref agentNo, near.Node);
+            if (far.DistSq < rangeSq)
+            {
+                queryAgentTreeRecursive(position, ref rangeSq, ref agentNo, far.Node);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private (Child Near, Child Far) childrenByDistance(in AgentTreeNode box, Vector2 position)
+    {
+        var left = new Child(box.left_, agentTree_[box.left_].DistSq(position));
+        var right = new Child(box.right_, agentTree_[box.right_].DistSq(position));
+        return left.DistSq < right.DistSq ? (left, right) : (right, left);
+    }
+
+    private readonly record struct Child(int Node, FP DistSq);
+
+    private struct AgentTreeNode
+    {
+        public int begin_, end_, left_, right_;
+        public FP maxX_, maxY_, minX_, minY_;
+
+        public readonly bool IsLeaf => end_ - begin_ <= MAX_LEAF_SIZE;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public readonly FP DistSq(Vector2 p) =>
+            GapSq(minX_ - p.x_) + GapSq(p.x_ - maxX_) + GapSq(minY_ - p.y_) + GapSq(p.y_ - maxY_);
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static FP GapSq(FP gap) => sqr(FP.FromRaw(gap.RawValue & ~FP.SignMask(gap.RawValue)));
+    }
+}

@@ -1,0 +1,18 @@
+namespace RVO;
+
+/// <summary>One vertex in the ring of an obstacle polygon; it also stands for the edge to the next vertex.</summary>
+public sealed class Obstacle
+{
+    public Obstacle next_ = null!;
+    public Obstacle previous_ = null!;
+
+    /// <summary>The unit direction toward the next vertex.</summary>
+    public Vector2 direction_;
+
+    public Vector2 point_;
+
+    /// <summary>The vertex number: its index in the simulator's list.</summary>
+    public int id_;
+
+    public bool convex_;
+}

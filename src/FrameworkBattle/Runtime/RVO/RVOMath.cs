@@ -1,0 +1,42 @@
+using Server;
+
+namespace RVO;
+
+/// <summary>The plane geometry of the crowd code.</summary>
+public static class RVOMath
+{
+    public static readonly FP RVO_EPSILON = FP.EN4;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static FP sqr(FP scalar) => FP.Square(scalar);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static FP sqrt(FP scalar) => FP.Sqrt(scalar);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static FP fabs(FP scalar) => FP.Abs(scalar);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static FP absSq(Vector2 vector) => FP.Square(vector.x_) + FP.Square(vector.y_);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static FP abs(Vector2 vector) => FP.Sqrt(absSq(vector));
+
+    public static Vector2 normalize(Vector2 vector) => vector / abs(vector);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static FP det(Vector2 vector1, Vector2 vector2) => (vector1.x_ * vector2.y_) - (vector1.y_ * vector2.x_);
+
+    /// <summary>Positive when c lies left of the directed line from a to b, zero when it lies on it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static FP leftOf(Vector2 a, Vector2 b, Vector2 c) => det(a - c, b - a);
+
+    /// <summary>The squared distance from the third point to the segment between the first two.</summary>
+    public static FP distSqPointLineSegment(Vector2 vector1, Vector2 vector2, Vector2 vector3)
+    {
+        Vector2 segment = vector2 - vector1;
+        FP along = (vector3 - vector1) * segment / absSq(segment);
+        Vector2 nearest = along < FP.Zero ? vector1 : along > FP.One ? vector2 : vector1 + (segment * along);
+        return absSq(vector3 - nearest);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Globalization;
+using Server;
+
+namespace RVO;
+
+/// <summary>A fixed-point position or velocity in the crowd's plane.</summary>
+public struct Vector2(FP x, FP y)
+{
+    public FP x_ = x;
+    public FP y_ = y;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector2 operator +(Vector2 a, Vector2 b) => new(a.x_ + b.x_, a.y_ + b.y_);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector2 operator -(Vector2 a, Vector2 b) => new(a.x_ - b.x_, a.y_ - b.y_);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector2 operator -(Vector2 a) => new(-a.x_, -a.y_);
+
+    /// <summary>The dot product.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static FP operator *(Vector2 a, Vector2 b) => (a.x_ * b.x_) + (a.y_ * b.y_);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector2 operator *(Vector2 a, FP s) => new(a.x_ * s, a.y_ * s);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector2 operator *(FP s, Vector2 a) => a * s;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Vector2 operator /(Vector2 a, FP s) => new(a.x_ / s, a.y_ / s);
+
+    public readonly FP x() => x_;
+
+    public readonly FP y() => y_;
+
+    public override readonly string ToString() =>
+        $"({x_.ToString(CultureInfo.InvariantCulture)},{y_.ToString(CultureInfo.InvariantCulture)})";
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal readonly Vector2 TurnedLeft() => new(-y_, x_);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal readonly Vector2 TurnedRight() => new(y_, -x_);
+}
