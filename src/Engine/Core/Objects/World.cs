@@ -18,6 +18,8 @@ internal sealed class World
     /// <summary>Holds the objects that are kept across scene loads.</summary>
     public Scene Kept { get; } = new("Kept");
 
+    public Action<Scene>? SceneUnloaded { get; set; }
+
     public Queue<Component> Unstarted { get; } = new();
 
     public HookList<Component.FrameHook> FrameHooks { get; } = new();

@@ -3,6 +3,13 @@ namespace Engine;
 /// <summary>Loads and unloads scenes and searches through them.</summary>
 public static class Scenes
 {
+    /// <summary>Raised after a scene's objects have been destroyed.</summary>
+    public static event Action<Scene> Unloaded
+    {
+        add => World.SceneUnloaded += value;
+        remove => World.SceneUnloaded -= value;
+    }
+
     /// <summary>The scene that new root objects go to.</summary>
     public static Scene Active => World.Active;
 
@@ -50,6 +57,7 @@ public static class Scenes
         World.Active = World.Active == scene ? World.Open[0] : World.Active;
         scene.IsLoaded = false;
         Array.ForEach(scene.GetRoots(), root => root.DestroyNow());
+        World.SceneUnloaded?.Invoke(scene);
     }
 
     /// <summary>The first active object of this name that is not hidden.</summary>

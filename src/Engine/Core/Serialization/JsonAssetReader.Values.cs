@@ -99,6 +99,11 @@ public sealed partial class JsonAssetReader
             };
         }
 
+        if (type.IsAssignableTo(typeof(ITextValue)))
+        {
+            return Activator.CreateInstance(type, text);
+        }
+
         // Types such as Color have a text form of their own.
         return type.GetMethod("Parse", BindingFlags.Public | BindingFlags.Static, [typeof(string), typeof(IFormatProvider)])
             ?.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [text, CultureInfo.InvariantCulture], null);

@@ -70,5 +70,5 @@ public sealed class SerializedMember
     private static bool IsPlainData(Type type) => ElementOf(type) is { } element
         ? IsPlainData(element)
         : type == typeof(string) || type is { IsValueType: true, IsGenericType: false }
-            || type.IsAssignableTo(typeof(EngineEntity)) || IsRecord(type);
+            || type.IsAssignableTo(typeof(EngineEntity)) || type.IsAssignableTo(typeof(ITextValue)) || IsRecord(type);
 }

@@ -23,6 +23,10 @@ public static class TypeCatalog
                 ?? throw new InvalidDataException($"\"{name}\" may be {string.Join<Type>(" or ", several)}"),
         };
 
+    /// <summary>The component or asset type with this full name; null while no known assembly has it.</summary>
+    public static Type? FindOrNull(string fullName) =>
+        Current.Types[fullName].FirstOrDefault(type => type.FullName == fullName);
+
     internal static List<(TDelegate Method, TMarker Marker)> FindMethods<TMarker, TDelegate>()
         where TMarker : Attribute
         where TDelegate : Delegate =>

@@ -35,6 +35,12 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     /// <summary>Streams a successful answer into this file, which is replaced only by a whole answer.</summary>
     public string? DownloadPath { get; set; }
 
+    /// <summary>A successful answer that grows beyond this many bytes fails as a data-processing error.</summary>
+    public long MaxBytes { get; set; } = long.MaxValue;
+
+    /// <summary>A successful answer with another digest fails likewise, before it replaces any file.</summary>
+    public byte[]? ExpectedSha256 { get; set; }
+
     public CertificateHandler? CertificateHandler { get; set; }
 
     public IReadOnlyDictionary<string, string> Headers => _headers;

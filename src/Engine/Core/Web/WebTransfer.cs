@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Security.Cryptography;
 
 namespace Engine;
 
@@ -13,6 +14,8 @@ internal sealed class WebTransfer
     private readonly KeyValuePair<string, string>[] _headers;
     private readonly UploadBody? _upload;
     private readonly string? _downloadPath;
+    private readonly long _maxBytes;
+    private readonly byte[]? _expectedSha256;
     private readonly CertificateHandler? _certificates;
     private long _downloaded;
     private int _activity;
@@ -24,6 +27,8 @@ internal sealed class WebTransfer
         _headers = [.. request.Headers];
         _upload = request.Upload;
         _downloadPath = request.DownloadPath;
+        _maxBytes = request.MaxBytes;
+        _expectedSha256 = request.ExpectedSha256;
         _certificates = request.CertificateHandler;
         Work = Task.Run(() => Run(traffic));
     }
@@ -141,7 +146,10 @@ internal sealed class WebTransfer
         try
         {
             // An error page must not replace the file.
-            string? path = outcome.Result == WebResult.Success ? _downloadPath : null;
+            bool wanted = outcome.Result == WebResult.Success;
+            string? path = wanted ? _downloadPath : null;
+            using IncrementalHash? hash =
+                wanted && _expectedSha256 is not null ? IncrementalHash.CreateHash(HashAlgorithmName.SHA256) : null;
             using AtomicFile? file = path is null ? null : AtomicFile.Begin(path);
             using var memory = new MemoryStream();
             while (true)
@@ -154,9 +162,22 @@ internal sealed class WebTransfer
                     break;
                 }
 
+                if (count > _maxBytes - _downloaded)
+                {
+                    return wanted
+                        ? throw new InvalidDataException($"The answer is longer than the expected {_maxBytes} bytes")
+                        : outcome;
+                }
+
                 (file?.Stream ?? memory).Write(buffer, 0, count);
+                hash?.AppendData(buffer, 0, count);
                 Interlocked.Add(ref _downloaded, count);
                 NoteActivity();
+            }
+
+            if (hash is not null && !hash.GetCurrentHash().AsSpan().SequenceEqual(_expectedSha256))
+            {
+                throw new InvalidDataException("The answer does not have the expected SHA-256");
             }
 
             _stop.Token.ThrowIfCancellationRequested();

@@ -1,0 +1,246 @@
+using System.Text;
+
+namespace Engine.Content;
+
+public sealed partial class ContentSystem
+{
+    /// <summary>The name of the locator that holds the package's catalog or its latest update.</summary>
+    public const string MainCatalogName = "Main";
+
+    private readonly List<Source> _sources = [];
+    private Operation? _initialization;
+    private string _publicKey = "";
+
+    /// <summary>Names the build of the content that the application considers installed, or is installing.</summary>
+    /// <remarks>
+    /// Updates of the main catalog are stored under this name, and initialisation reads the one stored under it. So
+    /// an update takes effect on a later start only when the application has recorded the new name, which it does
+    /// after the last download; a start after an interrupted update finds the previous build whole.
+    /// </remarks>
+    public string Edition { get; set; } = "";
+
+    public bool IsInitialized => _initialization is { Status: ContentStatus.Succeeded };
+
+    public string CatalogCacheFolder => _catalogStore.Folder;
+
+    public IReadOnlyList<IContentLocator> Locators => _sources.ConvertAll(source => source.Locator);
+
+    /// <summary>Registers the main catalog. After a failure, the next operation tries again.</summary>
+    public ContentHandle<IContentLocator> InitializeAsync() =>
+        Hand<IContentLocator>(Initialization().Retain().Select<Source>(main => main.Locator));
+
+    /// <summary>Returns to the state before initialisation. What is loaded stays until it is released.</summary>
+    public void UnInitialize()
+    {
+        _sources.Clear();
+        InstanceProvider = null;
+        _initialization = null;
+    }
+
+    /// <summary>Adds a further catalog, signed with the same key, whose bundles lie beside it.</summary>
+    /// <param name="nameSuffix">Added to the locator's name, which is otherwise the path.</param>
+    public ContentHandle<IContentLocator> LoadContentCatalogAsync(
+        string catalogPath, bool autoReleaseHandle = false, string? nameSuffix = null) =>
+        Hand<IContentLocator>(
+            WhenReady(catalogPath, () =>
+            {
+                var source = new Source(new LocationMap(catalogPath + nameSuffix)) { Remote = CatalogAt(catalogPath) };
+                return Update(source).Select<IContentLocator>(locator =>
+                {
+                    _sources.RemoveAll(known => known.Locator.Name == locator.Name);
+                    _sources.Add(source);
+                    return locator;
+                });
+            }),
+            autoReleaseHandle);
+
+    /// <summary>The names of the locators whose catalog on the server differs from the loaded one.</summary>
+    public ContentHandle<List<string>> CheckForCatalogUpdates(bool autoReleaseHandle = true) =>
+        Hand<List<string>>(WhenReady("catalog check", Check), autoReleaseHandle);
+
+    /// <summary>Replaces the named catalogs, or else all that have an update, by those on the server.</summary>
+    public ContentHandle<List<IContentLocator>> UpdateCatalogs(
+        IEnumerable<string>? catalogs = null, bool autoReleaseHandle = true)
+    {
+        List<string>? names = catalogs?.ToList();
+        Operation update = WhenReady("catalog update", () => names is null ? Check() : Operation.Succeeded("", names))
+            .Then<List<string>>(due => Operation.All("catalogs", due.ConvertAll(FindUpdatable).Select(Update)))
+            .Select<List<object?>>(locators => locators.Cast<IContentLocator>().ToList());
+        return Hand<List<IContentLocator>>(update, autoReleaseHandle);
+    }
+
+    /// <summary>Adds a locator; with the location of a catalog it takes part in the catalog updates.</summary>
+    public void AddLocator(IContentLocator locator, string? catalogHash = null, ContentLocation? remoteCatalog = null) =>
+        _sources.Add(new Source(locator) { Hash = catalogHash, Remote = remoteCatalog });
+
+    public void RemoveLocator(IContentLocator locator) => _sources.RemoveAll(source => source.Locator == locator);
+
+    public void ClearLocators() => _sources.Clear();
+
+    /// <summary>Frees the disk of other editions' catalogs and of the bundles that only they needed.</summary>
+    public void RemoveOtherEditions()
+    {
+        if (!_sources.Exists(source => source.IsMain))
+        {
+            return;
+        }
+
+        HashSet<string> needed =
+            [.. _sources.SelectMany(source => source.Signed?.Catalog.Files ?? []).Select(file => file.Hash)];
+        TidyUp(() => _catalogStore.RemoveOthers(Edition, _publicKey, file =>
+        {
+            if (!needed.Contains(file.Hash))
+            {
+                Store.Remove(file);
+            }
+        }));
+    }
+
+    private static ContentLocation CatalogAt(string path) => new(path, path, typeof(Catalog));
+
+    private static void TidyUp(Action delete)
+    {
+        try
+        {
+            delete();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            EngineConsole.Warning($"The content cache could not be tidied: {error.Message}");
+        }
+    }
+
+    private Operation Initialization()
+    {
+        if (_initialization is null or { Status: ContentStatus.Failed })
+        {
+            string edition = Edition;
+            _initialization = Operation.OnWorker("initialisation", () => ReadInstallation(edition))
+                .Then<Installation>(Install);
+        }
+
+        return _initialization;
+    }
+
+    private Installation ReadInstallation(string edition)
+    {
+        TidyUp(Store.RemoveLeftovers);
+        string publicKey = File.ReadAllText(Path.Combine(RuntimePath, ContentLayout.PublicKeyFile));
+        string remotePath = File.ReadAllText(Path.Combine(RuntimePath, ContentLayout.RemotePathFile)).Trim();
+        bool damaged = false;
+        try
+        {
+            if (_catalogStore.Read(edition, publicKey) is { } stored)
+            {
+                return new Installation(publicKey, remotePath, stored, edition, IsDamaged: false);
+            }
+        }
+        catch (Exception error) when (error is ContentException or IOException or UnauthorizedAccessException)
+        {
+            EngineConsole.Warning($"The stored catalog is fetched again: {error.Message}");
+            damaged = true;
+        }
+
+        byte[] builtIn = File.ReadAllBytes(Path.Combine(RuntimePath, ContentLayout.CatalogFile));
+        return new Installation(publicKey, remotePath, SignedCatalog.Verify(builtIn, publicKey), null, damaged);
+    }
+
+    private Operation Install(Installation found)
+    {
+        _publicKey = found.PublicKey;
+        InstanceProvider ??= new CopyingInstanceProvider();
+        var main = new Source(new LocationMap(MainCatalogName))
+        {
+            IsMain = true,
+            Remote = CatalogAt($"{found.RemotePath}/{ContentLayout.CatalogFile}"),
+            StoredAs = found.StoredAs,
+        };
+        main.Adopt(found.Catalog);
+        _sources.RemoveAll(source => source.IsMain);
+        _sources.Insert(0, main);
+
+        // When the server cannot replace a damaged catalog either, the package's own serves for this run.
+        Operation ready = found.IsDamaged ? Update(main) : Operation.Succeeded(MainCatalogName, null);
+        return ready.Continue(_ => Operation.Succeeded(MainCatalogName, main));
+    }
+
+    private Source FindUpdatable(string name) =>
+        _sources.Find(source => source.Remote is not null && source.Locator.Name == name)
+        ?? throw new ContentException($"There is no catalog \"{name}\" to update.");
+
+    private Operation Check() =>
+        Operation.All("catalogs", _sources.FindAll(source => source.Remote is not null).Select(Check))
+            .Select<List<object?>>(names => names.OfType<string>().ToList());
+
+    /// <summary>Gives the source's name if it has an update, else null.</summary>
+    private Operation Check(Source source)
+    {
+        string url = UrlOf(CatalogAt(source.Remote!.InternalId + ContentLayout.HashSuffix));
+        return _downloader.Get(url).Then<byte[]>(body =>
+        {
+            string hash = Encoding.UTF8.GetString(body).Trim();
+            if (!ContentHash.IsWellFormed(hash))
+            {
+                throw new ContentException($"{url} does not hold a catalog's fingerprint.");
+            }
+
+            // An unchanged catalog must still be found under the new edition's name on the next start.
+            return hash != source.Hash ? Operation.Succeeded(url, source.Locator.Name)
+                : source is { IsMain: true, Signed: { } current } && source.StoredAs != Edition
+                    ? Keep(source, () => current).Select<SignedCatalog>(_ => null)
+                    : Operation.Succeeded(url, null);
+        });
+    }
+
+    private Operation Update(Source source) =>
+        _downloader.Get(UrlOf(source.Remote!))
+            .Then<byte[]>(body => Keep(source, () => SignedCatalog.Verify(body, _publicKey)))
+            .Select<SignedCatalog>(source.Adopt);
+
+    /// <summary>Obtains a catalog on a worker and, if it is the main one, stores it under the current edition.</summary>
+    private Operation Keep(Source source, Func<SignedCatalog> obtain)
+    {
+        string edition = Edition;
+        return Operation.OnWorker(source.Locator.Name, () =>
+        {
+            SignedCatalog catalog = obtain();
+            if (source.IsMain)
+            {
+                _catalogStore.Write(edition, catalog);
+            }
+
+            return catalog;
+        }).Select<SignedCatalog>(catalog =>
+        {
+            source.StoredAs = edition;
+            return catalog;
+        });
+    }
+
+    private sealed record Installation(
+        string PublicKey, string RemotePath, SignedCatalog Catalog, string? StoredAs, bool IsDamaged);
+
+    /// <summary>A registered locator and what is known of the catalog behind it.</summary>
+    private sealed class Source(IContentLocator locator)
+    {
+        public IContentLocator Locator { get; private set; } = locator;
+
+        public SignedCatalog? Signed { get; private set; }
+
+        public string? Hash { get; set; }
+
+        public ContentLocation? Remote { get; init; }
+
+        public bool IsMain { get; init; }
+
+        public string? StoredAs { get; set; }
+
+        public IContentLocator Adopt(SignedCatalog signed)
+        {
+            string path = Remote!.InternalId;
+            Locator = signed.Catalog.ToLocationMap(Locator.Name, path[..Math.Max(path.LastIndexOfAny(['/', '\\']), 0)]);
+            (Signed, Hash) = (signed, signed.Hash);
+            return Locator;
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
+using System.Runtime.Loader;
+
+namespace Engine.Content;
+
+/// <summary>
+/// A set of code modules loaded from bytes. They see each other and the application's assemblies, and templates can
+/// name their types until the set is disposed. Each set has its own copy of their static state.
+/// </summary>
+public sealed class CodeModules : IDisposable
+{
+    // Not collectible: serializers cache the modules' types, and their last hooks may run after the set has ended.
+    private readonly AssemblyLoadContext _context = new(nameof(CodeModules));
+    private readonly List<Assembly> _modules = [];
+
+    /// <summary>The most recently loaded module of this name, or else the application's assembly of this name.</summary>
+    /// <exception cref="FileNotFoundException">There is neither.</exception>
+    public static Assembly Find(string name) =>
+        EngineRuntime.FindService<Loaded>()?.FindLast(module => module.GetName().Name == name) ?? Assembly.Load(name);
+
+    /// <summary>This runtime compiles code as it runs and needs no metadata, so the bytes are only checked.</summary>
+    public static MetadataResult RegisterMetadata(byte[] bytes, MetadataMode mode)
+    {
+        ArgumentOutOfRangeException.ThrowIfNotEqual((int)mode, (int)MetadataMode.SuperSet, nameof(mode));
+        try
+        {
+            using var reader = new PEReader(new MemoryStream(bytes, writable: false));
+            return reader.HasMetadata && reader.GetMetadataReader().IsAssembly
+                ? MetadataResult.Ok
+                : MetadataResult.NotAModule;
+        }
+        catch (BadImageFormatException)
+        {
+            return MetadataResult.NotAModule;
+        }
+    }
+
+    /// <summary>Loads a module, after those that it depends on; null when the bytes are not a module.</summary>
+    /// <exception cref="ReflectionTypeLoadException">It needs types that the application does not have.</exception>
+    public Assembly? Load(byte[] bytes)
+    {
+        Assembly module;
+        try
+        {
+            module = _context.LoadFromStream(new MemoryStream(bytes, writable: false));
+        }
+        catch (BadImageFormatException)
+        {
+            return null;
+        }
+
+        // Found out now, such a module cannot break every later search of the type catalog.
+        _ = module.GetTypes();
+        _modules.Add(module);
+        EngineRuntime.Service<Loaded>().Add(module);
+        TypeCatalog.Add(module);
+        return module;
+    }
+
+    public void Dispose()
+    {
+        foreach (Assembly module in _modules)
+        {
+            EngineRuntime.Service<Loaded>().Remove(module);
+            TypeCatalog.Remove(module);
+        }
+
+        _modules.Clear();
+    }
+
+    private sealed class Loaded : List<Assembly>;
+}

@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Marks an immutable class that templates write as the one text that its constructor takes.</summary>
+public interface ITextValue;
