@@ -1,0 +1,64 @@
+using ZunGuild;
+
+namespace Framework;
+
+/// <summary>The hub: it starts and stops the managers and publishes each through a static access point.</summary>
+public sealed partial class GameApp : Component
+{
+    /// <summary>Together with the launcher's socket switch, whether the socket client is set up at start-up.</summary>
+    public static bool NetworkEnable = true;
+
+    private static int m_pauseCount;
+    private static float m_timeScale = 1;
+
+    public GameAppConfigManager m_config = null!;
+    public EventSystemManager m_event = null!;
+    public DataModuleManager m_data = null!;
+    public CoroutineManager m_coroutine = null!;
+    public StateManager m_state = null!;
+    public TableManager m_table = null!;
+    public EngineGlobalManager m_engineGlobal = null!;
+    public GuildConfig m_guild = null!;
+
+    public static GameAppConfigManager Config { get; private set; } = null!;
+
+    public static EventSystemManager Event { get; private set; } = null!;
+
+    public static DataModuleManager Data { get; private set; } = null!;
+
+    public static CoroutineManager CoroutineSystem { get; private set; } = null!;
+
+    public static StateManager State { get; private set; } = null!;
+
+    public static TableManager Table { get; private set; } = null!;
+
+    public static GuildConfig GuildConfig { get; private set; } = null!;
+
+    public static EngineGlobalManager EngineGlobal { get; private set; } = null!;
+
+    public static bool IsPause => m_pauseCount > 0;
+
+    /// <summary>The time scale that holds outside a pause.</summary>
+    public static float TimeScale => m_timeScale;
+
+    /// <summary>Counts pauses: time stops with the first and runs again when the last one ends.</summary>
+    public static void SetPause(bool value)
+    {
+        m_pauseCount += value ? 1 : -1;
+        if (m_pauseCount == (value ? 1 : 0))
+        {
+            Time.Scale = value ? 0 : m_timeScale;
+        }
+    }
+
+    public static void SetTimeScale(float value)
+    {
+        m_timeScale = value;
+        if (!IsPause)
+        {
+            Time.Scale = value;
+        }
+    }
+
+    public static void Quit() => Application.Quit();
+}

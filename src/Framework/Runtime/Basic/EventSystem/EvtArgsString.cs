@@ -1,0 +1,4 @@
+namespace Framework;
+
+/// <summary>An argument record with a text.</summary>
+public sealed class EvtArgsString() : EvtArgsValue<EvtArgsString, string>("");

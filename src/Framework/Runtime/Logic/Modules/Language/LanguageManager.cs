@@ -1,0 +1,27 @@
+using System.Globalization;
+
+namespace Framework;
+
+/// <summary>Answers the current language and the gameplay code's texts in it.</summary>
+public sealed class LanguageManager : Singleton<LanguageManager>
+{
+    public SystemLanguage m_systemLanguage = SystemLanguage.English;
+
+    private LanguageDataModule? m_data;
+
+    public LanguageType GameLanguage => m_data?.GetCurrentLanguageType ?? LanguageType.English;
+
+    /// <summary>The text; empty while the gameplay code is not loaded.</summary>
+    public string GetInfoByID(LanguageType languageType, int id) => "";
+
+    public string GetInfoByID(int id) => GetInfoByID(GameLanguage, id);
+
+    public string GetInfoByID(int id, params object?[] args) =>
+        string.Format(CultureInfo.InvariantCulture, GetInfoByID(id), args);
+
+    public void CheckLanguage()
+    {
+        m_data = GameApp.Data.GetDataModule<LanguageDataModule>(DataName.LanguageDataModule);
+        m_data?.CheckLanguage();
+    }
+}
