@@ -1,0 +1,118 @@
+using System.Runtime.InteropServices;
+using Engine.Media;
+
+namespace Engine.UI;
+
+/// <summary>The meshes of a canvas's graphics as one, with one draw call for each run that looks alike.</summary>
+internal sealed class MergedMesh
+{
+    private readonly Mesh _mesh = new() { Name = "Canvas" };
+    private readonly List<DrawCall> _calls = [];
+    private readonly List<Source> _sources = [];
+
+    public ReadOnlySpan<DrawCall> Calls => CollectionsMarshal.AsSpan(_calls);
+
+    /// <summary>Merges the meshes anew if any entry differs from the last time.</summary>
+    public void Update(ReadOnlySpan<CanvasEntry> entries, in Matrix4x4 worldToRoot)
+    {
+        bool changed = entries.Length != _sources.Count;
+        CollectionsMarshal.SetCount(_sources, entries.Length);
+        Span<Source> sources = CollectionsMarshal.AsSpan(_sources);
+        for (int i = 0; i < entries.Length; i++)
+        {
+            Graphic graphic = entries[i].Graphic;
+            var source = new Source(
+                entries[i], graphic.RebuildCount, graphic.Transform.WorldVersion, graphic.Tint,
+                graphic.EffectiveMaterial, graphic.MainTexture);
+            if (source != sources[i])
+            {
+                sources[i] = source;
+                changed = true;
+            }
+        }
+
+        if (changed)
+        {
+            _mesh.Clear();
+            _calls.Clear();
+            foreach (ref readonly Source source in sources)
+            {
+                Append(source, worldToRoot);
+            }
+        }
+    }
+
+    public void Release() => _mesh.DestroyNow();
+
+    private static void DropUnusedChannels(Span<Vertex> vertices, VertexChannels channels)
+    {
+        var plain = new Vertex();
+        foreach (ref Vertex vertex in vertices)
+        {
+            vertex.Uv1 = channels.HasFlag(VertexChannels.TexCoord1) ? vertex.Uv1 : plain.Uv1;
+            vertex.Uv2 = channels.HasFlag(VertexChannels.TexCoord2) ? vertex.Uv2 : plain.Uv2;
+            vertex.Uv3 = channels.HasFlag(VertexChannels.TexCoord3) ? vertex.Uv3 : plain.Uv3;
+            vertex.Normal = channels.HasFlag(VertexChannels.Normal) ? vertex.Normal : plain.Normal;
+            vertex.Tangent = channels.HasFlag(VertexChannels.Tangent) ? vertex.Tangent : plain.Tangent;
+        }
+    }
+
+    private void Append(in Source source, in Matrix4x4 worldToRoot)
+    {
+        (Graphic graphic, Inherited inherited, MaskStep step, bool invisible) = source.Entry;
+        MeshBuilder mesh = graphic.Mesh;
+        Matrix4x4 toRoot = graphic.Transform.LocalToWorld * worldToRoot;
+        Color tint = invisible ? Color.White : source.Tint with { A = source.Tint.A * inherited.Alpha };
+        if (mesh.Indices.IsEmpty || tint.A <= 0 || inherited.Clip?.Overlaps(Flat.Project(toRoot, mesh.Bounds)) == false)
+        {
+            return;
+        }
+
+        int firstIndex = _mesh.IndexCount;
+        bool tinted = tint != Color.White;
+        Span<Vertex> vertices = _mesh.Append(mesh.Vertices, mesh.Indices);
+        foreach (ref Vertex vertex in vertices)
+        {
+            vertex.Position = Vector3.Transform(vertex.Position, toRoot);
+            vertex.Color = tinted ? (ByteColor)((Color)vertex.Color * tint) : vertex.Color;
+        }
+
+        DropUnusedChannels(vertices, inherited.Channels);
+        for (int start = 0; start < mesh.Indices.Length;)
+        {
+            int count = mesh.MeasureRun(start, out Texture? texture);
+            AddCall(new DrawCall(_mesh, source.Material)
+            {
+                FirstIndex = firstIndex + start,
+                IndexCount = count,
+                Texture = texture ?? source.Texture,
+                Clip = inherited.Clip,
+                MaskDepth = inherited.MaskDepth,
+                Mask = step,
+                Invisible = invisible,
+                IgnoreDepth = true,
+            });
+            start += count;
+        }
+    }
+
+    private void AddCall(in DrawCall call)
+    {
+        if (_calls.Count > 0 && call.Mask == MaskStep.None)
+        {
+            ref DrawCall last = ref CollectionsMarshal.AsSpan(_calls)[^1];
+            if (last.Material == call.Material && last.Texture == call.Texture && last.Mask == call.Mask
+                && last.MaskDepth == call.MaskDepth && last.Clip == call.Clip)
+            {
+                last.IndexCount += call.IndexCount;
+                return;
+            }
+        }
+
+        _calls.Add(call);
+    }
+
+    /// <summary>Everything that one graphic's share of the merged mesh depends on.</summary>
+    private readonly record struct Source(
+        CanvasEntry Entry, int MeshVersion, int WorldVersion, Color Tint, Material Material, Texture Texture);
+}

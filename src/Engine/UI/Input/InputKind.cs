@@ -1,0 +1,14 @@
+namespace Engine.UI;
+
+internal enum InputKind
+{
+    Move,
+    Press,
+    Release,
+    Leave,
+    Cancel,
+    Wheel,
+    Key,
+    Text,
+    Composition,
+}
