@@ -1,3 +1,5 @@
+using Engine.Media;
+
 /// <summary>The framework's switchable way to the console. Errors pass whatever the switch says.</summary>
 public static class ULog
 {
@@ -36,6 +38,18 @@ public static class ULog
     /// <inheritdoc cref="LogAssertion" />
     public static void LogAssertionFormat(string format, params ReadOnlySpan<object?> args)
     {
+    }
+
+    public static void DrawLine(Vector3 start, Vector3 end) => DrawLine(start, end, Color.White);
+
+    public static void DrawLine(Vector3 start, Vector3 end, Color color) => DrawLine(start, end, color, 0);
+
+    public static void DrawLine(Vector3 start, Vector3 end, Color color, float duration)
+    {
+        if (m_enbleLog)
+        {
+            DebugLines.Draw(start, end, color, duration);
+        }
     }
 
     private static void Write(LineKind kind, object? message, EngineEntity? context)
