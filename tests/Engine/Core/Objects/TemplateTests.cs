@@ -1,0 +1,120 @@
+namespace Engine.Core.Tests;
+
+public sealed class TemplateTests
+{
+    private const string Dialog = """
+        {
+          "name": "Dialog",
+          "rect": { "SizeDelta": [400, 200] },
+          // References may point forwards.
+          "components": [{
+            "type": "Wired", "Tint": "#ff000080", "Kind": "Additive", "_hidden": 7, "Note": "@Note",
+            "Curve": { "Keys": [[0, 0], [1, 2]] }, "Links": [{ "Target": "Panel/Title" }], "Peer": "Panel"
+          }],
+          "children": [{
+            "name": "Panel", "rect": { "Stretch": 10 }, "components": [{ "type": "Wired", "Peer": "." }],
+            "children": [{ "name": "Title", "active": false }]
+          }]
+        }
+        """;
+
+    [Fact]
+    public void Copies_get_their_own_values_and_their_inner_references_but_share_assets()
+    {
+        using var engine = new TestEngine();
+        engine.Folder.Write("package/Resources/Note.txt", "hello");
+        var outside = new EngineObject();
+        Wired first = TestEngine.Build(Dialog).GetComponent<Wired>()!;
+        first.Links.Add(new Link { Target = outside });
+
+        Wired second = first.Owner.Instantiate().GetComponent<Wired>()!;
+
+        Assert.Equal((7, SceneLoadMode.Additive, "FF000080"), (second.SeenAtCreation, second.Kind, Hex(second.Tint)));
+        Assert.Same(second, second.Peer!.Peer);
+        Assert.Equal([second.Transform.Find("Panel/Title")!.Owner, outside], second.Links.Select(link => link.Target));
+        Assert.False(second.Links[0].Target!.ActiveSelf);
+        Assert.Equal(new Vector2(380, 180), second.Peer.Owner.UIRect.Size);
+        Assert.NotSame(first.Curve.Keys, second.Curve.Keys);
+        Assert.Equal(1, second.Curve.Evaluate(0.5f));
+        Assert.Same(first.Note, second.Note);
+        Assert.Equal("hello", second.Note!.Text);
+
+        static string Hex(ByteColor color) => Convert.ToHexString([color.R, color.G, color.B, color.A]);
+    }
+
+    [Fact]
+    public void An_object_made_from_another_template_changes_its_components_and_children_in_place()
+    {
+        using var engine = new TestEngine();
+        engine.Folder.Write("package/Resources/Note.txt", "");
+        engine.Folder.Write("package/Resources/Dialog.prefab", Dialog);
+
+        EngineObject root = TestEngine.Build("""
+            { "children": [{
+              "name": "Copy", "template": "@Dialog", "components": [{ "type": "Wired", "_hidden": 8 }],
+              "children": [{ "name": "Panel", "active": false }, { "name": "Extra" }]
+            }] }
+            """);
+
+        Wired wired = Assert.Single(root.GetComponentsInChildren<Wired>());
+        Assert.Equal((8, 2), (wired.SeenAtCreation, wired.Transform.ChildCount));
+        Assert.Same(root.Transform.Find("Copy/Panel"), wired.Peer!.Transform);
+    }
+
+    [Theory]
+    [InlineData("""{ "type": "Nothing" }""", "components", "no Component type \"Nothing\"")]
+    [InlineData("""{ "type": "System.Diagnostics.Process" }""", "components", "no Component type")]
+    [InlineData("""{ "type": "Wired", "Tnit": 1 }""", "Wired.Tnit", "no such serialized member")]
+    [InlineData("""{ "type": "Wired", "Tint": "#12" }""", "Wired.Tint", "not a colour")]
+    [InlineData("""{ "type": "Wired", "_hidden": 1.5 }""", "Wired._hidden", "1.5 is not a Int32")]
+    [InlineData("""{ "type": "Wired", "Note": "@../Note" }""", "Wired.Note", "no asset \"../Note\"")]
+    [InlineData("""{ "type": "Wired", "Links": [{ "Target": "Gone" }] }""", "Wired.Links[0].Target", "no object")]
+    public void A_mistake_names_file_object_and_field_and_leaves_nothing(string component, string field, string problem)
+    {
+        using var engine = new TestEngine();
+        engine.Folder.Write("package/Note.txt", "outside the resources");
+
+        string message = Assert.Throws<AssetLoadException>(() => TestEngine.Build(
+            $$"""{ "name": "Root", "children": [{ "name": "Child", "components": [{{component}}] }] }""")).Message;
+
+        Assert.StartsWith($"Test.prefab(1): object \"Root/Child\", field \"{field}\": ", message);
+        Assert.Contains(problem, message);
+        Assert.Empty(Scenes.FindComponents<Component>(includeInactive: true));
+    }
+
+    [Theory]
+    [InlineData("{ \"name\": ")]
+    [InlineData("{} {}")]
+    [InlineData("""{ "template": "@Broken" }""")]
+    public void A_malformed_built_in_resource_is_an_error_line_that_names_it(string json)
+    {
+        using var engine = new TestEngine();
+        engine.Folder.Write("package/Resources/Broken.prefab", json);
+
+        Assert.Null(BuiltInResources.Load<ObjectTemplate>("Broken"));
+        Assert.StartsWith("Broken.prefab", Assert.Single(engine.Console.Errors));
+    }
+
+    [Serializable]
+    internal sealed class Link
+    {
+        public EngineObject? Target;
+    }
+
+    internal sealed class Wired : Component
+    {
+        public Color Tint = Color.White;
+        public SceneLoadMode Kind = SceneLoadMode.Replace;
+        public AnimationCurve Curve = new();
+        public List<Link> Links = [];
+        public Wired? Peer;
+        public TextAsset? Note;
+
+        [Serialized]
+        private int _hidden = -1;
+
+        public int SeenAtCreation { get; private set; }
+
+        protected override void OnCreated() => SeenAtCreation = _hidden;
+    }
+}
