@@ -24,7 +24,6 @@ public abstract partial class Component
         if (!IsDying)
         {
             IsDying = true;
-            Synchronize();
             End();
             Owner.Detach(this);
         }
@@ -64,6 +63,7 @@ public abstract partial class Component
 
     internal void End()
     {
+        Synchronize();
         if (IsCreated)
         {
             Guard.Run(this, static component => component.OnDestroyed());
