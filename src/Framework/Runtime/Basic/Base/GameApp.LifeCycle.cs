@@ -1,4 +1,6 @@
 using Framework.Logic;
+using Framework.Logic.Platform;
+using Framework.NetWork;
 
 namespace Framework;
 
@@ -13,12 +15,25 @@ public sealed partial class GameApp
         CoroutineSystem = m_coroutine;
         State = m_state;
         Table = m_table;
+        Http = m_http;
+        NetWork = m_netWork;
         GuildConfig = m_guild;
+        Mail = m_mail;
+        SocketNet = new SocketNet();
+        if (NetworkEnable && GameLauncher.Builder.m_enableSocket)
+        {
+            SocketNet.Init();
+        }
+
+        SDK = m_sdk;
+        SDK.Init();
         EngineGlobal = m_engineGlobal;
         EngineGlobal.OnInit();
+        Purchase = m_purchase;
 
         RegisterAllDataModules();
-        await Task.CompletedTask;
+        // Start-up goes on with or without the cloud configuration.
+        await SDK.InitVeltoSDK();
         OnStarupSetting();
     }
 
@@ -31,6 +46,8 @@ public sealed partial class GameApp
             language.SetData(GameLauncher.Builder.m_languageType);
             Event.DispatchNow(this, LocalMessageName.CC_REFRESH_LANGUAGE, language);
         }
+
+        SDK.IsRelease = PlatformHelper.Instance.GetIsProd();
     }
 
     public void OnUpdate()
@@ -38,6 +55,7 @@ public sealed partial class GameApp
         (float delta, float unscaledDelta) = (Time.Delta, Time.UnscaledDelta);
         Event.OnUpdate(delta, unscaledDelta);
         State.OnUpdate(delta, unscaledDelta);
+        SDK.OnUpdate(delta, unscaledDelta);
         if (Utility.PlayerPrefs.NeedSave)
         {
             Utility.PlayerPrefs.DoSave();
@@ -59,6 +77,8 @@ public sealed partial class GameApp
         m_state.UnRegisterAllState();
         m_table.SetITableManager(null);
         m_engineGlobal.OnDeInit();
+        SocketNet?.DeInit();
+        SocketNet = null;
     }
 
     /// <summary>Covers the screen with the check view, then shuts down and starts again.</summary>

@@ -1,3 +1,6 @@
+using Framework.Http;
+using Framework.NetWork;
+using Framework.SDK;
 using ZunGuild;
 
 namespace Framework;
@@ -17,8 +20,13 @@ public sealed partial class GameApp : Component
     public CoroutineManager m_coroutine = null!;
     public StateManager m_state = null!;
     public TableManager m_table = null!;
+    public HttpManager m_http = null!;
+    public NetWorkManager m_netWork = null!;
+    public SDKManager m_sdk = null!;
     public EngineGlobalManager m_engineGlobal = null!;
     public GuildConfig m_guild = null!;
+    public MailManager.MailManager m_mail = null!;
+    public PurchaseManager.PurchaseManager m_purchase = null!;
 
     public static GameAppConfigManager Config { get; private set; } = null!;
 
@@ -32,9 +40,22 @@ public sealed partial class GameApp : Component
 
     public static TableManager Table { get; private set; } = null!;
 
+    public static HttpManager Http { get; set; } = null!;
+
+    public static NetWorkManager NetWork { get; set; } = null!;
+
     public static GuildConfig GuildConfig { get; private set; } = null!;
 
+    public static MailManager.MailManager Mail { get; private set; } = null!;
+
+    /// <summary>The socket client: a new one at every start-up, and none after the shutdown.</summary>
+    public static SocketNet? SocketNet { get; private set; }
+
+    public static SDKManager SDK { get; private set; } = null!;
+
     public static EngineGlobalManager EngineGlobal { get; private set; } = null!;
+
+    public static PurchaseManager.PurchaseManager Purchase { get; private set; } = null!;
 
     public static bool IsPause => m_pauseCount > 0;
 

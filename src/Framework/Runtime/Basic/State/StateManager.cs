@@ -1,3 +1,5 @@
+using VeltoBase.Runtime;
+
 namespace Framework;
 
 /// <summary>The game's states by id, one of which is current.</summary>
@@ -52,8 +54,10 @@ public sealed class StateManager : Component
             ULog.LogFormat("<color=red>[State]</color>onExit {0} ", previous.GetName());
             previous.UnRegisterEvents(m_eventSystemManager);
             previous.OnExit();
+            GameApp.SDK?.Tracker.OnStateExit(previous.GetClassName());
         }
 
+        GameApp.SDK?.Tracker.OnStateEnter(next.GetClassName());
         next.OnEnter();
         next.RegisterEvents(m_eventSystemManager);
         m_currentState = next;

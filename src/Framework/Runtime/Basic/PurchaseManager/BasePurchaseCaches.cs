@@ -1,0 +1,149 @@
+using Framework.Logic;
+using Newtonsoft.Json;
+
+namespace Framework.PurchaseManager;
+
+/// <summary>Keeps purchases in the preferences until the gameplay code's server check has cleared them.</summary>
+public abstract class BasePurchaseCaches
+{
+    // Misspelt, but players' pending purchases are stored under it.
+    private const string PreferenceKey = "PUCHASECACHE_Key";
+
+    public CachesData? m_data;
+
+    /// <summary>Set by <see cref="CheckCaches" />; the subclass clears it when its check ends.</summary>
+    protected bool m_isChecking;
+
+    private List<ProductMessageData>? Entries => m_data?.m_datas;
+
+    /// <exception cref="JsonException">The stored cache cannot be read; it is left as it is.</exception>
+    public void OnInit()
+    {
+        string json = Utility.PlayerPrefs.GetString(PreferenceKey, "");
+        m_data = string.IsNullOrEmpty(json) ? new CachesData() : JsonConvert.DeserializeObject<CachesData>(json);
+        m_isChecking = false;
+    }
+
+    public void OnDeInit()
+    {
+        m_data = null;
+        m_isChecking = false;
+    }
+
+    public virtual void Add(ProductMessageData? data)
+    {
+        if (data is not null && Entries is { } entries)
+        {
+            entries.Add(data);
+            LogAndSave(nameof(Add), data);
+        }
+    }
+
+    public virtual void Remove(ProductMessageData? data)
+    {
+        if (data is not null && Entries is { } entries)
+        {
+            entries.Remove(data);
+            LogAndSave(nameof(Remove), data);
+        }
+    }
+
+    public virtual void Save()
+    {
+        if (Entries is { } entries)
+        {
+            Utility.PlayerPrefs.SetString(PreferenceKey, JsonConvert.SerializeObject(m_data));
+            Utility.PlayerPrefs.Save();
+            Log(nameof(Save), string.Join("; ", entries));
+        }
+    }
+
+    /// <summary>Records the server's pre-order id on the product's open entry, or on a new one.</summary>
+    public virtual void AddPreOrder(string productID, string preOrderID)
+    {
+        if (OpenEntry(productID) is { } entry)
+        {
+            entry.m_preOrderID = preOrderID;
+            entry.UpdateTime();
+            LogAndSave(nameof(AddPreOrder), entry);
+        }
+    }
+
+    /// <summary>Records the store's receipt on the product's open entry, or on a new one.</summary>
+    /// <returns>That entry, which is not stored while the cache is not loaded.</returns>
+    public virtual ProductMessageData AddReceipt(string productID, string receipt)
+    {
+        if (OpenEntry(productID) is not { } entry)
+        {
+            return new ProductMessageData { m_productID = productID, m_receipt = receipt };
+        }
+
+        entry.m_receipt = receipt;
+        LogAndSave(nameof(AddReceipt), entry);
+        return entry;
+    }
+
+    /// <summary>Drops an abandoned pre-order; entries with a receipt stay.</summary>
+    public virtual void RemovePreOrder(string productID, string preOrderID) =>
+        RemoveAll(nameof(RemovePreOrder), entry => IsOpen(entry, productID) && entry.m_preOrderID == preOrderID);
+
+    /// <summary>Drops the product's open entries; those with a receipt stay.</summary>
+    public virtual void RemoveProduct(string productID) =>
+        RemoveAll(nameof(RemoveProduct), entry => IsOpen(entry, productID));
+
+    /// <summary>The product's oldest entry that has a receipt.</summary>
+    public virtual ProductMessageData? FindProduct(string productID) =>
+        Entries?.Find(entry => entry.m_productID == productID && !entry.NoReceipt());
+
+    /// <summary>Starts the check of the entries, unless one is under way.</summary>
+    public void CheckCaches(Action? finished)
+    {
+        ULog.Log("[PurchaseManager]PurchaseCaches CheckCaches Start");
+        if (Entries is not null && !m_isChecking)
+        {
+            m_isChecking = true;
+            OnCheckNext(finished, 0);
+        }
+    }
+
+    /// <summary>Checks the entries from the index on with the server, then calls back.</summary>
+    protected abstract void OnCheckNext(Action? finished, int index);
+
+    private static bool IsOpen(ProductMessageData entry, string productID) =>
+        entry.m_productID == productID && entry.NoReceipt();
+
+    private static void Log(string operation, object subject) =>
+        ULog.LogFormat("[PurchaseManager]PurchaseCaches {0} {1}", operation, subject);
+
+    private ProductMessageData? OpenEntry(string productID)
+    {
+        if (Entries is not { } entries)
+        {
+            return null;
+        }
+
+        ProductMessageData? open = entries.FindLast(entry => IsOpen(entry, productID));
+        if (open is null)
+        {
+            entries.Add(open = new ProductMessageData { m_productID = productID });
+        }
+
+        return open;
+    }
+
+    private void RemoveAll(string operation, Predicate<ProductMessageData> match)
+    {
+        if (Entries is { } entries && entries.FindAll(match) is [_, ..] removed)
+        {
+            entries.RemoveAll(match);
+            removed.ForEach(entry => Log(operation, entry));
+            Save();
+        }
+    }
+
+    private void LogAndSave(string operation, ProductMessageData entry)
+    {
+        Log(operation, entry);
+        Save();
+    }
+}
