@@ -139,6 +139,6 @@ internal sealed unsafe class SdlWindow : IClipboard, ITextEntry, IDisposable
         float scale = SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &usable)
             ? Math.Min(1, ShareOfDisplay * Math.Min((float)usable.w / DesignWidth, (float)usable.h / DesignHeight))
             : 0.5f;
-        return ((int)(DesignWidth * scale), (int)(DesignHeight * scale));
+        return ((int)MathF.Round(DesignWidth * scale), (int)MathF.Round(DesignHeight * scale));
     }
 }
