@@ -12,6 +12,7 @@ internal static class Services
     {
         services.AddSingleton<FaultInjector>();
         services.AddSingleton<CloudConfigService>().AddSingleton<LogEndpoint>();
+        services.AddSingleton<MailService>();
         services.AddSingleton<SocketPeer>().AddHostedService(provider => provider.GetRequiredService<SocketPeer>());
     }
 
@@ -21,5 +22,6 @@ internal static class Services
         routes.MapGet("/", () => "Velto development server");
         CloudConfigService.Map(routes);
         LogEndpoint.Map(routes);
+        routes.ServiceProvider.GetRequiredService<MailService>().Map(routes);
     }
 }

@@ -1,0 +1,7 @@
+namespace Velto.Mail.Data;
+
+/// <summary>Reports that the player has shared.</summary>
+public class ShareReportRequest : MailRequest
+{
+    public string? shareId;
+}

@@ -1,0 +1,4 @@
+namespace Velto.Mail.Data;
+
+/// <summary>Lists the reward videos.</summary>
+public class VideosRequest : MailRequest;
