@@ -27,7 +27,7 @@ public static class Application
 
     public static Reachability Reachability => Device.Current.Reachability;
 
-    /// <summary>Opens a web or store link. Links come from servers, so anything else is refused with an error.</summary>
+    /// <summary>Opens a web or store link. Links come from servers, so anything else is refused.</summary>
     public static void OpenUrl(string? url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? link) || !LinkSchemes.Contains(link.Scheme))

@@ -2,7 +2,7 @@ using System.Net.Http.Headers;
 
 namespace Engine;
 
-/// <summary>The body of a request. A "Content-Type" header replaces its content type; an empty one sends none.</summary>
+/// <summary>A request's body. A "Content-Type" header replaces its type; an empty type sends none.</summary>
 public sealed record UploadBody(byte[] Data, string ContentType = "application/octet-stream")
 {
     public static UploadBody Multipart(IEnumerable<FormSection> sections)

@@ -5,7 +5,7 @@ public abstract partial class HttpManager<T>
     protected readonly Dictionary<int, HttpObject> httpObjectMap = [];
     protected readonly Dictionary<int, HttpObject> slowHttpObjectMap = [];
 
-    /// <summary>The queue as it stood when this frame's poll began.</summary>
+    /// <summary>During a poll, the queue as it stood when the poll began.</summary>
     protected readonly List<HttpObject> updateList = new(100);
 
     /// <summary>Raised with the number of slow requests whenever it changes.</summary>

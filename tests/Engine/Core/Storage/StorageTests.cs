@@ -1,0 +1,85 @@
+namespace Engine.Core.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void A_write_that_fails_part_way_leaves_the_old_file_and_nothing_else()
+    {
+        string path = _data["saves/slot"];
+        AtomicFile.WriteAllText(path, "old");
+
+        Assert.Throws<IOException>(() => AtomicFile.Write(path, stream =>
+        {
+            stream.Write("half of the new"u8);
+            throw new IOException("The disk is full.");
+        }));
+
+        Assert.Equal("old"u8, File.ReadAllBytes(path));
+        Assert.Equal([path], Directory.GetFiles(_data["saves"]));
+    }
+
+    [Fact]
+    public void Preferences_are_saved_on_quit_and_keep_their_types()
+    {
+        using (Start())
+        {
+            Preferences.SetString("level", "replaced by a number");
+            Preferences.SetInt("level", 7);
+            Preferences.SetFloat("volume", 0.1f);
+            Preferences.SetFloat("odd", float.NaN);
+            Preferences.SetString("seen", "2030-01-01T00:00:00+02:00");
+            Preferences.SetInt("gone", 1);
+            Preferences.DeleteKey("gone");
+        }
+
+        using TestEngine engine = Start();
+        Assert.Equal((7, "none"), (Preferences.GetInt("level"), Preferences.GetString("level", "none")));
+        Assert.Equal((0.1f, float.NaN), (Preferences.GetFloat("volume"), Preferences.GetFloat("odd")));
+        Assert.Equal("2030-01-01T00:00:00+02:00", Preferences.GetString("seen"));
+        Assert.False(Preferences.HasKey("gone"));
+        Preferences.DeleteAll();
+        Assert.False(Preferences.HasKey("level"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{"ints": {"level": 3""")]
+    [InlineData("""{"ints": null}""")]
+    [InlineData("""{"ints": {"level": 99999999999}}""")]
+    [InlineData("[]")]
+    public void A_damaged_preference_file_is_set_aside_and_the_store_starts_empty(string damaged)
+    {
+        string path = _data.Write("preferences.json", damaged);
+        _data.Write("preferences.json.damaged", "an earlier one");
+        using TestEngine engine = Start();
+
+        Assert.False(Preferences.HasKey("level"));
+        Preferences.SetInt("level", 1);
+        Preferences.Save();
+
+        Assert.Contains(path, Assert.Single(engine.Console.Errors));
+        Assert.Equal(damaged, File.ReadAllText($"{path}.damaged2"));
+        Assert.Contains("level", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_failed_save_is_reported_and_made_up_for_by_the_next()
+    {
+        using TestEngine engine = Start();
+        Preferences.SetInt("level", 1);
+        DirectoryInfo obstacle = Directory.CreateDirectory(_data["preferences.json"]);
+
+        Preferences.Save();
+        obstacle.Delete();
+        Preferences.Save();
+
+        Assert.Single(engine.Console.Errors);
+        Assert.Contains("level", File.ReadAllText(_data["preferences.json"]));
+    }
+
+    private TestEngine Start() => new(options => options with { DataFolder = _data.Path });
+}

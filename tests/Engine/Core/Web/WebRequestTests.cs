@@ -1,0 +1,185 @@
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Http;
+
+namespace Engine.Core.Tests;
+
+public sealed class WebRequestTests : IDisposable
+{
+    private readonly LoopbackServer _server = new();
+
+    public void Dispose() => _server.Dispose();
+
+    [Fact]
+    public void A_request_arrives_as_built_and_completes_on_the_main_thread()
+    {
+        using var engine = new TestEngine();
+        byte[] body = RandomNumberGenerator.GetBytes(100_000);
+        using var request = new WebRequest(_server.Answer("/echo", "\uFEFFgrüß") + "?a=b+c", "PUT")
+        {
+            Upload = new UploadBody(body, "text/plain"),
+        };
+        request.SetHeader("content-type", "application/json");
+        request.SetHeader("Player", "勇者");
+        Assert.Throws<ArgumentException>(() => request.SetHeader("Player", "x\r\nAdmin: 1"));
+
+        Assert.Equal(Environment.CurrentManagedThreadId, engine.Run(ThreadAfter(request.Send())));
+
+        ReceivedRequest seen = Assert.Single(_server.Requests);
+        Assert.Equal(("PUT", "/echo?a=b+c"), (seen.Method, seen.Target));
+        Assert.Equal(("application/json", "勇者"), (seen.Headers["Content-Type"], seen.Headers["Player"]));
+        Assert.Equal(body, seen.Body);
+        Assert.Equal((WebResult.Success, 200, "grüß"), (request.Result, request.StatusCode, request.Text));
+        Assert.EndsWith("GMT", request.GetResponseHeader("date"));
+
+        static async Task<int> ThreadAfter(Task task)
+        {
+            await task;
+            return Environment.CurrentManagedThreadId;
+        }
+    }
+
+    [Theory]
+    [InlineData("{server}/teapot", WebResult.ProtocolError, "short and stout")]
+    [InlineData("{server}/cut", WebResult.ConnectionError, "")]
+    [InlineData("{server}/not-gzip", WebResult.DataProcessingError, "")]
+    [InlineData(LoopbackServer.RefusingUrl, WebResult.ConnectionError, "")]
+    [InlineData("/etc/hostname", WebResult.ConnectionError, "")]
+    [InlineData("file:///no/such/file", WebResult.ProtocolError, "")]
+    public void A_failed_download_has_its_result_and_leaves_the_file_alone(string url, WebResult result, string text)
+    {
+        using var engine = new TestEngine();
+        _server.Answer("/teapot", "short and stout", 418);
+        _server.On("/cut", context =>
+        {
+            context.Response.ContentLength = 100;
+            return context.Response.WriteAsync("less than promised");
+        });
+        _server.On("/not-gzip", context =>
+        {
+            context.Response.Headers.ContentEncoding = "gzip";
+            return context.Response.WriteAsync("not packed at all");
+        });
+        string path = engine.Folder.Write("downloads/file", "old");
+        using var request = new WebRequest(url.Replace("{server}", _server.Url)) { DownloadPath = path };
+
+        engine.Run(request.Send());
+
+        Assert.Equal((result, text), (request.Result, request.Text));
+        Assert.NotEmpty(request.Error!);
+        Assert.Equal("old", File.ReadAllText(Assert.Single(Directory.GetFiles(engine.Folder["downloads"]))));
+    }
+
+    [Fact]
+    public void File_urls_are_read_plain_or_escaped_and_can_be_awaited_without_frames()
+    {
+        using var engine = new TestEngine();
+        string path = engine.Folder.Write("a #1 %20/Version.json", "content");
+        string copy = engine.Folder["copies/copy"];
+        using var plain = new WebRequest($"file://{path}");
+        using var escaped = new WebRequest($"file://{engine.Folder.Path}/a%20%231%20%2520/Version.json");
+        escaped.DownloadPath = copy;
+
+        plain.Send();
+        plain.WaitForCompletion();
+        engine.Run(escaped.Send());
+
+        Assert.Equal(("content", "content", 7), (plain.Text, File.ReadAllText(copy), escaped.DownloadedBytes));
+    }
+
+    [Theory]
+    [InlineData(5, 5)]
+    [InlineData(0, 30)]
+    [InlineData(60, 30)]
+    public void A_mute_server_fails_the_request_on_the_engines_clock(int timeout, int failsAfter)
+    {
+        using var engine = new TestEngine();
+        using var request = new WebRequest(_server.StaySilent("/mute")) { TimeoutSeconds = timeout };
+        Task sending = request.Send();
+        engine.RunUntil(() => _server.Requests.Count == 1);
+
+        engine.Step(failsAfter - 0.1);
+        Assert.False(request.IsDone);
+        engine.Step(0.2);
+
+        Assert.Equal((WebResult.ConnectionError, true), (request.Result, sending.IsCompleted));
+    }
+
+    [Fact]
+    public void A_slow_answer_lives_as_long_as_bytes_move_and_an_abort_cuts_it()
+    {
+        using var engine = new TestEngine();
+        using var drops = new SemaphoreSlim(0);
+        var cut = new TaskCompletionSource();
+        using var request = new WebRequest(_server.On("/drip", async context =>
+        {
+            context.RequestAborted.Register(cut.SetResult);
+            while (await drops.WaitAsync(Timeout.Infinite, context.RequestAborted))
+            {
+                await context.Response.WriteAsync("x");
+            }
+        }));
+        request.Send();
+
+        for (int sent = 1; sent <= 3; sent++)
+        {
+            drops.Release();
+            engine.RunUntil(() => request.DownloadedBytes == sent);
+            engine.Step(0);
+            engine.Step(20);
+        }
+
+        Assert.False(request.IsDone);
+        request.Abort();
+        Assert.Equal(WebResult.ConnectionError, request.Result);
+        engine.Run(cut.Task);
+    }
+
+    [Fact]
+    public void A_multipart_form_is_read_by_the_server()
+    {
+        using var engine = new TestEngine();
+        using var request = new WebRequest(_server.On("/form", Describe), "POST")
+        {
+            Upload = UploadBody.Multipart([new("name", "Zoë"), new("shot", [1, 2, 3], "a.png", "image/png")]),
+        };
+
+        engine.Run(request.Send());
+
+        Assert.Equal("Zoë a.png image/png 3", request.Text);
+
+        static async Task Describe(HttpContext context)
+        {
+            IFormCollection form = await context.Request.ReadFormAsync();
+            IFormFile file = form.Files["shot"]!;
+            await context.Response.WriteAsync($"{form["name"]} {file.FileName} {file.ContentType} {file.Length}");
+        }
+    }
+
+    [Fact]
+    public void The_certificate_handler_decides_for_its_own_request_only()
+    {
+        using var engine = new TestEngine();
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        using X509Certificate2 certificate = new CertificateRequest("CN=localhost", key, HashAlgorithmName.SHA256)
+            .CreateSelfSigned(DateTimeOffset.UtcNow.AddDays(-1), DateTimeOffset.UtcNow.AddDays(1));
+        using var secure = new LoopbackServer(certificate);
+        string url = secure.Answer("/", "secret");
+
+        Assert.Equal(WebResult.Success, Fetch(new Pin(certificate.RawData)));
+        Assert.Equal(WebResult.ConnectionError, Fetch(new Pin([1])));
+        Assert.Equal(WebResult.ConnectionError, Fetch(null));
+
+        WebResult Fetch(CertificateHandler? handler)
+        {
+            using var request = new WebRequest(url) { CertificateHandler = handler };
+            engine.Run(request.Send());
+            return request.Result;
+        }
+    }
+
+    private sealed class Pin(byte[] expected) : CertificateHandler
+    {
+        public override bool ValidateCertificate(byte[] certificateData) => certificateData.SequenceEqual(expected);
+    }
+}
