@@ -3,9 +3,9 @@ namespace Velto.Base;
 /// <summary>Server time that counts on the monotonic clock.</summary>
 public class ServerTimeImplementWithStopWatcher : ElapsedServerTime
 {
-    private TimeSpan _fetchedAt;
+    private EngineStopwatch _stopwatch = new();
 
-    protected override long ElapsedSeconds => (long)(UnixTime.Monotonic - _fetchedAt).TotalSeconds;
+    protected override long ElapsedSeconds => (long)_stopwatch.Elapsed.TotalSeconds;
 
-    protected override void RestartClock() => _fetchedAt = UnixTime.Monotonic;
+    protected override void RestartClock() => _stopwatch = new EngineStopwatch();
 }

@@ -4,9 +4,9 @@ namespace Velto.Base;
 public static class ServerTimerHelper
 {
     private static long _serverTimestamp;
-    private static TimeSpan _fetchedAt;
+    private static EngineStopwatch _stopwatch = new();
 
-    private static long ServerNow => _serverTimestamp + (long)(UnixTime.Monotonic - _fetchedAt).TotalMilliseconds;
+    private static long ServerNow => _serverTimestamp + (long)_stopwatch.Elapsed.TotalMilliseconds;
 
     /// <summary>Turns a time stamp in seconds or in milliseconds into milliseconds.</summary>
     public static long NormalizeTimestamp(long timestamp) => UnixTime.ToMilliseconds(timestamp);
@@ -14,7 +14,7 @@ public static class ServerTimerHelper
     public static void SetServerTime(long serverTimestamp)
     {
         _serverTimestamp = NormalizeTimestamp(serverTimestamp);
-        _fetchedAt = UnixTime.Monotonic;
+        _stopwatch = new EngineStopwatch();
     }
 
     public static DateTime GetCorrectedLocalTime() => UnixTime.CheckFetched(_serverTimestamp)

@@ -9,9 +9,6 @@ internal static class UnixTime
 
     public static long DeviceSeconds => DeviceMilliseconds / 1000;
 
-    /// <summary>The engine's monotonic clock, in whole ticks so that differences are exact.</summary>
-    public static TimeSpan Monotonic => new((long)Math.Round(Time.Real * TimeSpan.TicksPerSecond));
-
     /// <summary>Tells seconds from milliseconds by the length of the number.</summary>
     public static long ToMilliseconds(long timestamp) => timestamp.ToString(CultureInfo.InvariantCulture).Length switch
     {

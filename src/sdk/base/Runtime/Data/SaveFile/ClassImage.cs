@@ -1,12 +1,11 @@
 using System.Collections;
-using System.Reflection;
 
 namespace Velto.Base.SaveFile;
 
 /// <summary>An object as the file shows it: a class name, a library and named members.</summary>
 internal sealed record ClassImage(string Name, string? Library, ClassImage.Member[] Members)
 {
-    public static ClassImage Of(object value, Dictionary<Type, Dictionary<string, FieldInfo>> fieldCache)
+    public static ClassImage Of(object value)
     {
         if (value is ClassImage image)
         {
@@ -23,20 +22,16 @@ internal sealed record ClassImage(string Name, string? Library, ClassImage.Membe
                 new("DateTime", typeof(DateTime), new DateTime(moment.UtcTicks)),
                 new("OffsetMinutes", typeof(short), (short)moment.TotalOffsetMinutes),
             ],
-            _ => RecordMembers(value, fieldCache),
+            _ => RecordMembers(value),
         };
         return new ClassImage(SaveTypeNames.NameOf(type), SaveTypeNames.LibraryOf(type), members);
     }
 
-    private static Member[] RecordMembers(object record, Dictionary<Type, Dictionary<string, FieldInfo>> fieldCache)
-    {
-        if (!fieldCache.TryGetValue(record.GetType(), out Dictionary<string, FieldInfo>? fields))
-        {
-            fieldCache[record.GetType()] = fields = SaveTypes.FieldsOf(record.GetType());
-        }
-
-        return [.. fields.Select(field => new Member(field.Key, field.Value.FieldType, field.Value.GetValue(record)))];
-    }
+    private static Member[] RecordMembers(object record) =>
+    [
+        .. SaveTypes.FieldsOf(record.GetType())
+            .Select(field => new Member(field.Key, field.Value.FieldType, field.Value.GetValue(record))),
+    ];
 
     private static Member[] ListMembers(IList list)
     {

@@ -16,7 +16,6 @@ internal sealed class SaveFileReader
 
     private readonly Dictionary<SerializationRecord, object> _objects = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, Type> _types = [];
-    private readonly Dictionary<Type, Dictionary<string, FieldInfo>> _fields = [];
 
     // Objects are made empty and filled from here, so neither cycles nor long chains use up the stack.
     private readonly Queue<Action> _unfilled = new();
@@ -81,7 +80,7 @@ internal sealed class SaveFileReader
         Type type = Resolve(record.TypeName);
         Type element = type.GetElementType()!;
         Array source = ElementsOf(record, type);
-        if (source.GetType() == type)
+        if (SaveTypes.IsPrimitive(element) && source.GetType() == type)
         {
             return source;
         }
@@ -121,11 +120,8 @@ internal sealed class SaveFileReader
                 .ToOffset(TimeSpan.FromMinutes(record.GetInt16("OffsetMinutes")));
         }
 
-        if (!_fields.TryGetValue(type, out Dictionary<string, FieldInfo>? fields))
-        {
-            _fields[type] = fields = SaveTypes.FieldsOf(type);
-        }
-
+        // This also refuses every type that may not be stored, before anything of it is made.
+        Dictionary<string, FieldInfo> fields = SaveTypes.FieldsOf(type);
         object instance = RuntimeHelpers.GetUninitializedObject(type);
         if (type.IsValueType)
         {

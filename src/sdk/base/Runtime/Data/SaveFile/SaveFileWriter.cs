@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 
 namespace Velto.Base.SaveFile;
@@ -12,7 +11,6 @@ internal sealed class SaveFileWriter
     private readonly Queue<(object Value, int Id)> _unwritten = new();
     private readonly Dictionary<string, int> _libraries = [];
     private readonly Dictionary<(string Name, string? Library), int> _describedClasses = [];
-    private readonly Dictionary<Type, Dictionary<string, FieldInfo>> _fields = [];
     private int _lastId;
 
     private SaveFileWriter(BinaryWriter output) => _output = output;
@@ -58,7 +56,7 @@ internal sealed class SaveFileWriter
 
     private void WriteClass(object value, int id)
     {
-        var image = ClassImage.Of(value, _fields);
+        var image = ClassImage.Of(value);
         if (_describedClasses.TryGetValue((image.Name, image.Library), out int description))
         {
             Begin(RecordKind.ClassWithId, id, description);

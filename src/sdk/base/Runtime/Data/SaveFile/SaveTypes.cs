@@ -1,5 +1,6 @@
 using System.Collections.Frozen;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 using System.Runtime.Serialization;
 
@@ -9,6 +10,8 @@ namespace Velto.Base.SaveFile;
 internal static class SaveTypes
 {
     private const BindingFlags HiddenFields = BindingFlags.Instance | BindingFlags.NonPublic;
+
+    private static readonly ConditionalWeakTable<Type, Dictionary<string, FieldInfo>> KnownFields = [];
 
     /// <summary>The primitive types with their MS-NRBF codes.</summary>
     public static FrozenDictionary<Type, byte> Primitives { get; } = new Dictionary<Type, byte>
@@ -41,7 +44,18 @@ internal static class SaveTypes
 
     /// <summary>The fields that stand for a record, by their names in the file.</summary>
     /// <exception cref="NotSupportedException">The type is not a record that may be stored.</exception>
-    public static Dictionary<string, FieldInfo> FieldsOf(Type type)
+    public static Dictionary<string, FieldInfo> FieldsOf(Type type) => KnownFields.GetValue(type, FindFields);
+
+    /// <summary>Keys are hashed while the file is read, so they must not lead on to other objects.</summary>
+    public static void RequireKey(object? key)
+    {
+        if (key is null || !IsFlat(key.GetType()))
+        {
+            throw new NotSupportedException($"A save file cannot hold a dictionary key of the type {key?.GetType()}.");
+        }
+    }
+
+    private static Dictionary<string, FieldInfo> FindFields(Type type)
     {
         if (!type.IsEnum && type != typeof(Guid) && !IsInstanceOf(type, typeof(KeyValuePair<,>)) && !IsRecord(type))
         {
@@ -63,15 +77,6 @@ internal static class SaveTypes
             {
                 fields.TryAdd(prefix + field.Name, field);
             }
-        }
-    }
-
-    /// <summary>Keys are hashed while the file is read, so they must not lead on to other objects.</summary>
-    public static void RequireKey(object? key)
-    {
-        if (key is null || !IsFlat(key.GetType()))
-        {
-            throw new NotSupportedException($"A save file cannot hold a dictionary key of the type {key?.GetType()}.");
         }
     }
 

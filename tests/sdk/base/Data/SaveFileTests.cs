@@ -1,0 +1,287 @@
+using System.Collections;
+using System.Reflection;
+using System.Reflection.Emit;
+using System.Runtime.Loader;
+using System.Runtime.Serialization;
+using System.Text;
+using static Velto.Base.Tests.SaveSamples;
+
+namespace Velto.Base.Tests;
+
+public class SaveFileTests
+{
+    private const string LoadFailed = "### GameLocalData fail!";
+
+    private static int _codeRuns;
+
+    [Fact]
+    public void Values_survive_a_restart_with_their_exact_kind()
+    {
+        using var engine = new SdkEngine();
+        Assert.False(LocalDataManager.Instance.HasKey("gold"));
+        Assert.False(LocalDataManager.FileExists);
+
+        LocalDataManager.Instance.Set("gold", 5);
+        LocalDataManager restarted = Load();
+
+        Assert.Equal(5, restarted.Get<int>("gold"));
+        Assert.Equal(7, restarted.Get("Gold", 7));
+        Assert.Throws<InvalidCastException>(() => restarted.Get<long>("gold"));
+        Assert.Contains(
+            "com.velto.base.runtime, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null",
+            File.ReadAllText(LocalDataManager.SavePath, Encoding.Latin1));
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void Every_kind_goes_both_ways_with_the_platform_serialiser(bool formatterWrites, bool formatterReads)
+    {
+        using var engine = new SdkEngine();
+        Dictionary<string, object?> values = All();
+        var (first, second) = (new Hero(1), new Hero(2));
+        (first.Friend, second.Friend) = (second, first);
+        Dictionary<string, object?> stored = new(values)
+        {
+            ["cycle"] = new[] { first, second },
+            ["names"] = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase) { ["Ada"] = 1 },
+        };
+
+        byte[] file = formatterWrites ? FormatterWrite(RecordOf(stored)) : Write(stored);
+        GameLocalData read = formatterReads ? FormatterRead(file) : Load(file).Data;
+
+        Assert.Empty(engine.Console.Lines.Select(line => line.Context).OfType<Exception>());
+        Assert.All(values, pair => Assert.Equal(Describe(pair.Value), Describe(read.Get<object>(pair.Key, "missing"))));
+        Hero[] cycle = read.Get<Hero[]>("cycle")!;
+        Assert.Same(cycle[1], cycle[0].Friend);
+        Assert.Same(cycle[0], cycle[1].Friend);
+        Assert.Null(cycle[0].Changed);
+        Assert.Equal(1, read.Get<Dictionary<string, int>>("names")!["ADA"]);
+    }
+
+    [Fact]
+    public void A_long_chain_of_records_does_not_exhaust_the_stack()
+    {
+        using var engine = new SdkEngine();
+        Hero? head = null;
+        for (int id = 1; id <= 30_000; id++)
+        {
+            head = new Hero(id) { Friend = head };
+        }
+
+        head = Load(Write(new() { ["chain"] = head })).Get<Hero>("chain");
+
+        int length = 0;
+        for (; head is not null; head = head.Friend)
+        {
+            length++;
+        }
+
+        Assert.Equal(30_000, length);
+    }
+
+    [Fact]
+    public void An_unreadable_file_is_kept_aside_before_it_is_replaced()
+    {
+        using var engine = new SdkEngine();
+        byte[][] unreadable = [[1, 2, 3], FormatterWrite(new Sword())];
+        foreach (byte[] file in unreadable)
+        {
+            LocalDataManager manager = Load(file);
+            manager.Set("gold", 1);
+            manager.Set("gold", 2);
+        }
+
+        Assert.Equal([LoadFailed, LoadFailed], engine.Console.Texts);
+        Assert.Equal(2, Load().Get<int>("gold"));
+        string[] aside = Directory.GetFiles(engine.Folder["data"], "gamedata.dat.damaged*");
+        Assert.Equal(unreadable, aside.Order().Select(File.ReadAllBytes));
+    }
+
+    [Fact]
+    public void A_file_without_an_object_empties_the_record()
+    {
+        using var engine = new SdkEngine();
+        var manager = new LocalDataManager();
+        manager.Set("gold", 1);
+        File.WriteAllBytes(LocalDataManager.SavePath, [.. FormatterWrite("")[..17], 10, 11]);
+
+        manager.Load();
+
+        Assert.False(manager.HasKey("gold"));
+        Assert.Empty(engine.Console.Lines);
+    }
+
+    [Fact]
+    public void A_save_that_fails_leaves_the_previous_file()
+    {
+        using var engine = new SdkEngine();
+        var manager = new LocalDataManager();
+        manager.Set("gold", 1);
+
+        manager.Set("refused", new List<object> { 1, new Hashtable() });
+
+        Assert.Equal(["### SaveHistory fail!"], engine.Console.Texts);
+        Assert.True(manager.HasKey("refused"));
+        Assert.Equal(1, Load().Get<int>("gold"));
+    }
+
+    [Fact]
+    public void A_file_cannot_have_other_types_built_or_their_code_run()
+    {
+        using var engine = new SdkEngine();
+        byte[][] files =
+        [
+            FileWith(new Hashtable()),
+            FileWith(new Version(1, 2)),
+            FileWith(new List<object> { new InvalidOperationException() }),
+            FileWith(new Dictionary<object, int> { [new Hero(1)] = 1 }),
+            FileWith(new Custom()),
+            Renamed(nameof(Thief)),
+            Renamed(nameof(Ghost)),
+        ];
+
+        Assert.All(files, file => Assert.False(Load(file).HasKey("value")));
+        Assert.True(Load(FileWith(new Hooked())).HasKey("value"));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.Equal(0, _codeRuns);
+
+        static byte[] FileWith(object value) => FormatterWrite(RecordOf(new() { ["value"] = value }));
+
+        static byte[] Renamed(string type) =>
+            Encoding.Latin1.GetBytes(Encoding.Latin1.GetString(FileWith(new Decoy())).Replace(nameof(Decoy), type));
+    }
+
+    [Fact]
+    public void A_tiny_file_cannot_claim_a_huge_array()
+    {
+        using var engine = new SdkEngine();
+        string file = Convert.ToHexString(FormatterWrite(RecordOf(new() { ["value"] = new object[0x0777] })));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        LocalDataManager manager = Load(Convert.FromHexString(file.Replace("77070000", "77777777")));
+
+        Assert.False(manager.HasKey("value"));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 10_000_000);
+    }
+
+    [Fact]
+    public void Damaged_files_are_read_or_refused_but_never_crash_or_hang()
+    {
+        using var engine = new SdkEngine();
+        byte[][] originals = [Write(All()), FormatterWrite(RecordOf(All()))];
+        int[] extremes = [-1, 0, 1, int.MaxValue];
+        string[] keys = [.. All().Keys];
+        var random = new Random(1);
+        int read = 0;
+        for (int round = 0; round < 3000; round++)
+        {
+            byte[] file = [.. originals[round % 2]];
+            int at = random.Next(file.Length - 4);
+            switch (round / 2 % 4)
+            {
+                case 0: file[at] ^= (byte)(1 << random.Next(8)); break;
+                case 1: BitConverter.TryWriteBytes(file.AsSpan(at), extremes[random.Next(extremes.Length)]); break;
+                case 2: file = [.. file[..at], .. file[random.Next(file.Length)..]]; break;
+                default: file = file[..at]; break;
+            }
+
+            engine.Console.Clear();
+            LocalDataManager manager = Load(file);
+
+            // A refused file must leave nothing half-built behind.
+            bool hasValues = keys.Any(manager.HasKey);
+            Assert.False(hasValues && engine.Console.Texts.Contains(LoadFailed));
+            read += hasValues ? 1 : 0;
+        }
+
+        Assert.InRange(read, 100, 1500);
+    }
+
+    [Fact]
+    public void A_record_follows_its_module_when_a_restart_loads_that_again()
+    {
+        using var engine = new SdkEngine();
+        Type before = LoadModule(typeof(int));
+        object progress = Activator.CreateInstance(before)!;
+        before.GetField("Level")!.SetValue(progress, 12);
+        var manager = new LocalDataManager();
+        manager.Set("progress", progress);
+
+        Type after = LoadModule(typeof(long));
+        MethodInfo get = typeof(LocalDataManager).GetMethod(nameof(LocalDataManager.Get))!.MakeGenericMethod(after);
+
+        Assert.All(
+            [manager, Load()],
+            source => Assert.Equal(12L, after.GetField("Level")!.GetValue(get.Invoke(source, ["progress", null]))));
+    }
+
+    private static Type LoadModule(Type levelType)
+    {
+        var assembly = new PersistedAssemblyBuilder(new AssemblyName("Gameplay"), typeof(object).Assembly);
+        const TypeAttributes PublicAndSerializable = (TypeAttributes)0x2001;
+        TypeBuilder type = assembly.DefineDynamicModule("Gameplay").DefineType("Progress", PublicAndSerializable);
+        type.DefineField("Level", levelType, FieldAttributes.Public);
+        type.CreateType();
+        var image = new MemoryStream();
+        assembly.Save(image);
+        image.Position = 0;
+        return new AssemblyLoadContext(null, isCollectible: true).LoadFromStream(image).GetType("Progress")!;
+    }
+
+    private static byte[] Write(Dictionary<string, object?> values)
+    {
+        var manager = new LocalDataManager();
+        foreach ((string key, object? value) in values)
+        {
+            manager.Data.Set(key, value);
+        }
+
+        manager.Save();
+        Assert.True(LocalDataManager.FileExists);
+        return File.ReadAllBytes(LocalDataManager.SavePath);
+    }
+
+    private static LocalDataManager Load(byte[]? file = null)
+    {
+        if (file is not null)
+        {
+            File.WriteAllBytes(LocalDataManager.SavePath, file);
+        }
+
+        var manager = new LocalDataManager();
+        manager.Load();
+        return manager;
+    }
+
+    [Serializable]
+    private sealed class Decoy;
+
+    private sealed class Thief
+    {
+        static Thief() => _codeRuns++;
+    }
+
+    [Serializable]
+    private sealed class Ghost
+    {
+        ~Ghost() => _codeRuns++;
+    }
+
+    [Serializable]
+    private sealed class Hooked : IDeserializationCallback
+    {
+        public void OnDeserialization(object? sender) => _codeRuns++;
+    }
+
+    [Serializable]
+    private sealed class Custom() : ISerializable
+    {
+        public Custom(SerializationInfo info, StreamingContext context)
+            : this() => _codeRuns++;
+
+        public void GetObjectData(SerializationInfo info, StreamingContext context) => info.AddValue("value", 1);
+    }
+}
