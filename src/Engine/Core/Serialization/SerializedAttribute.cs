@@ -10,4 +10,7 @@ public sealed class SerializedAttribute : Attribute
 {
     /// <summary>False for a member that is only another way to write other members.</summary>
     public bool Copied { get; init; } = true;
+
+    /// <summary>What templates call the member, when that is not its own name.</summary>
+    public string? Name { get; init; }
 }

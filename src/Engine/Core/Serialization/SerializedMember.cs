@@ -17,10 +17,12 @@ public sealed class SerializedMember
     {
         _member = member;
         Type = type;
-        IsCopied = member.GetCustomAttribute<SerializedAttribute>()?.Copied ?? true;
+        SerializedAttribute? mark = member.GetCustomAttribute<SerializedAttribute>();
+        Name = mark?.Name ?? member.Name;
+        IsCopied = mark?.Copied ?? true;
     }
 
-    public string Name => _member.Name;
+    public string Name { get; }
 
     public Type Type { get; }
 

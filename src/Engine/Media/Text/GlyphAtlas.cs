@@ -32,9 +32,8 @@ public sealed class GlyphAtlas
     public Texture Texture { get; } = new(FirstSide, FirstSide) { Name = "Glyphs" };
 
     /// <summary>The quad that shows a glyph pixel for pixel; one without area for a glyph without ink.</summary>
-    /// <param name="pixelsPerUnit">How many screen pixels one unit of the layout covers.</param>
-    /// <param name="origin">Where the layout's origin lies on the screen, in pixels.</param>
-    public GlyphQuad Place(in PlacedGlyph glyph, float pixelsPerUnit, Vector2 origin = default)
+    /// <param name="pixelsPerUnit">The screen pixels in one unit of the layout, whose origin lies on a whole one.</param>
+    public GlyphQuad Place(in PlacedGlyph glyph, float pixelsPerUnit)
     {
         float size = MathF.Round(glyph.Style.Size * pixelsPerUnit * 4) / 4;
         if (((object?)glyph.Style.Sprite ?? glyph.Face) is not { } source || !(size > 0))
@@ -42,7 +41,7 @@ public sealed class GlyphAtlas
             return new GlyphQuad(new Rect(glyph.Origin.X, glyph.Origin.Y, 0, 0), default);
         }
 
-        Vector2 pen = origin + glyph.Origin * pixelsPerUnit;
+        Vector2 pen = glyph.Origin * pixelsPerUnit;
         int shifts = size <= LargestShiftedGlyph && source is FontFace ? Shifts : 1;
         float steps = MathF.Round(pen.X * shifts);
         pen = new Vector2(MathF.Floor(steps / shifts), MathF.Round(pen.Y));
@@ -55,7 +54,7 @@ public sealed class GlyphAtlas
         }
 
         float scale = size / key.Size / pixelsPerUnit;
-        Vector2 start = (pen - origin) / pixelsPerUnit;
+        Vector2 start = pen / pixelsPerUnit;
         Rect box = image.Bounds;
         return image with
         {

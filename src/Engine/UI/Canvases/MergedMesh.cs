@@ -9,13 +9,15 @@ internal sealed class MergedMesh
     private readonly Mesh _mesh = new() { Name = "Canvas" };
     private readonly List<DrawCall> _calls = [];
     private readonly List<Source> _sources = [];
+    private PixelGrid _grid;
 
     public ReadOnlySpan<DrawCall> Calls => CollectionsMarshal.AsSpan(_calls);
 
     /// <summary>Merges the meshes anew if any entry differs from the last time.</summary>
-    public void Update(ReadOnlySpan<CanvasEntry> entries, in Matrix4x4 worldToRoot)
+    public void Update(ReadOnlySpan<CanvasEntry> entries, in Matrix4x4 worldToRoot, PixelGrid grid)
     {
-        bool changed = entries.Length != _sources.Count;
+        bool changed = entries.Length != _sources.Count || grid != _grid;
+        _grid = grid;
         CollectionsMarshal.SetCount(_sources, entries.Length);
         Span<Source> sources = CollectionsMarshal.AsSpan(_sources);
         for (int i = 0; i < entries.Length; i++)
@@ -62,6 +64,11 @@ internal sealed class MergedMesh
         (Graphic graphic, Inherited inherited, MaskStep step, bool invisible) = source.Entry;
         MeshBuilder mesh = graphic.Mesh;
         Matrix4x4 toRoot = graphic.Transform.LocalToWorld * worldToRoot;
+        if (graphic.SnapsToPixels)
+        {
+            toRoot.Translation = _grid.Snap(toRoot.Translation);
+        }
+
         Color tint = invisible ? Color.White : source.Tint with { A = source.Tint.A * inherited.Alpha };
         if (mesh.Indices.IsEmpty || tint.A <= 0 || inherited.Clip?.Overlaps(Flat.Project(toRoot, mesh.Bounds)) == false)
         {

@@ -53,6 +53,9 @@ public abstract class Graphic : UIComponent
     /// <summary>How often its mesh has been built.</summary>
     public int RebuildCount { get; private set; }
 
+    /// <summary>Whether its origin is moved onto a whole screen pixel as it is drawn, to keep its texels sharp.</summary>
+    internal virtual bool SnapsToPixels => false;
+
     protected virtual Material DefaultMaterial => Material.DefaultUI;
 
     public virtual void MarkVerticesDirty()

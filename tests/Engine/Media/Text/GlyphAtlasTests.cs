@@ -11,14 +11,13 @@ public sealed class GlyphAtlasTests : IDisposable
     [InlineData(2.5f)]
     public void A_glyph_covers_whole_screen_pixels_one_texel_each(float pixelsPerUnit)
     {
-        var origin = new Vector2(10.3f, 20.6f);
         var layout = new TextLayout();
         layout.SetText("iL", Font.Default, new TextStyle(40));
         layout.Arrange(new Rect(0, 0, 100, 100), new TextFlow(TextAlignment.MiddleCenter));
 
-        GlyphQuad quad = GlyphAtlas.Current.Place(layout.Glyphs[1], pixelsPerUnit, origin);
+        GlyphQuad quad = GlyphAtlas.Current.Place(layout.Glyphs[1], pixelsPerUnit);
 
-        Vector2 corner = origin + quad.Bounds.Min * pixelsPerUnit;
+        Vector2 corner = quad.Bounds.Min * pixelsPerUnit;
         Assert.True(Vector2.Distance(corner, Vector2.Round(corner)) < 0.001f);
         Assert.Equal(Texels(quad).Width, quad.Bounds.Width * pixelsPerUnit, 0.001f);
 
