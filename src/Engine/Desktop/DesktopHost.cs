@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Engine.Media;
 
 namespace Engine.Desktop;
 
@@ -12,6 +13,7 @@ public sealed class DesktopHost : IDisposable
         try
         {
             Runtime.Provide<IDevice>(new MachineDevice());
+            Runtime.Provide<IAudioOutput>(new SdlAudioOutput());
             Window = DesktopWindow.Open(Runtime, window ?? new WindowOptions());
         }
         catch
