@@ -57,8 +57,13 @@ public sealed partial class ContentSystem
 
     public string ResolveInternalId(string id) => Properties.Expand(id);
 
-    /// <summary>Gives a handle back. One that is no longer valid is ignored.</summary>
-    public void Release(ContentHandle handle) => handle.Operation?.Release();
+    /// <summary>Gives a handle back. One that is no longer valid is ignored and answers false.</summary>
+    public bool Release(ContentHandle handle)
+    {
+        bool wasValid = handle.IsValid;
+        handle.Operation?.Release();
+        return wasValid;
+    }
 
     /// <summary>Gives the handle back by itself, in the frame after its operation is done.</summary>
     public void ReleaseWhenDone(ContentHandle handle) =>
