@@ -89,7 +89,7 @@ public static class ContentBuild
         {
             return modules.Load(bytes) ?? throw new BuildException($"{path}: not a code module");
         }
-        catch (ReflectionTypeLoadException error)
+        catch (ContentException error)
         {
             throw new BuildException($"{path}: {error.Message}", error);
         }

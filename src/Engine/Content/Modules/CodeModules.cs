@@ -38,7 +38,7 @@ public sealed class CodeModules : IDisposable
     }
 
     /// <summary>Loads a module, after those that it depends on; null when the bytes are not a module.</summary>
-    /// <exception cref="ReflectionTypeLoadException">It needs types that the application does not have.</exception>
+    /// <exception cref="ContentException">It needs types that the application does not have.</exception>
     public Assembly? Load(byte[] bytes)
     {
         Assembly module;
@@ -51,8 +51,16 @@ public sealed class CodeModules : IDisposable
             return null;
         }
 
-        // Found out now, such a module cannot break every later search of the type catalog.
-        _ = module.GetTypes();
+        try
+        {
+            // Refused now, a module with broken types cannot fail every later search of the type catalog.
+            _ = module.GetTypes();
+        }
+        catch (ReflectionTypeLoadException error)
+        {
+            throw new ContentException($"{module.GetName().Name} does not fit this application. {error.Message}", error);
+        }
+
         _modules.Add(module);
         EngineRuntime.Service<Loaded>().Add(module);
         TypeCatalog.Add(module);

@@ -15,6 +15,8 @@ public sealed partial class GameApp
         CoroutineSystem = m_coroutine;
         State = m_state;
         Table = m_table;
+        Resources = m_resources;
+        Scene = m_scene;
         Http = m_http;
         NetWork = m_netWork;
         GuildConfig = m_guild;
@@ -27,6 +29,7 @@ public sealed partial class GameApp
 
         SDK = m_sdk;
         SDK.Init();
+        RunTime = m_runTime;
         EngineGlobal = m_engineGlobal;
         EngineGlobal.OnInit();
         Purchase = m_purchase;
@@ -64,13 +67,12 @@ public sealed partial class GameApp
 
     public void OnLateUpdate() => State.OnLateUpdate(Time.Delta, Time.UnscaledDelta);
 
-    public void OnFixedUpdate()
-    {
-    }
+    public void OnFixedUpdate() => RunTime.OnFixedUpdate();
 
     /// <summary>Empties the managers. The access points stay bound, so <see cref="OnStarUp" /> can run again.</summary>
     public void OnShutdown()
     {
+        m_runTime.OnShutDown();
         m_data.UnRegisterAllDataModule();
         m_event.UnRegisterAllEvent();
         m_coroutine.RemoveAllTask();

@@ -20,9 +20,12 @@ public sealed partial class GameApp : Component
     public CoroutineManager m_coroutine = null!;
     public StateManager m_state = null!;
     public TableManager m_table = null!;
+    public ResourcesManager m_resources = null!;
+    public SceneModule.SceneManager m_scene = null!;
     public HttpManager m_http = null!;
     public NetWorkManager m_netWork = null!;
     public SDKManager m_sdk = null!;
+    public RunTimeManager m_runTime = null!;
     public EngineGlobalManager m_engineGlobal = null!;
     public GuildConfig m_guild = null!;
     public MailManager.MailManager m_mail = null!;
@@ -40,6 +43,10 @@ public sealed partial class GameApp : Component
 
     public static TableManager Table { get; private set; } = null!;
 
+    public static ResourcesManager Resources { get; private set; } = null!;
+
+    public static SceneModule.SceneManager Scene { get; private set; } = null!;
+
     public static HttpManager Http { get; set; } = null!;
 
     public static NetWorkManager NetWork { get; set; } = null!;
@@ -52,6 +59,8 @@ public sealed partial class GameApp : Component
     public static SocketNet? SocketNet { get; private set; }
 
     public static SDKManager SDK { get; private set; } = null!;
+
+    public static RunTimeManager RunTime { get; private set; } = null!;
 
     public static EngineGlobalManager EngineGlobal { get; private set; } = null!;
 
