@@ -74,13 +74,13 @@ internal sealed class LocalAdFormat(LocalAdMediation mediation, bool rewards) : 
         double end = Time.Real + length;
         for (double left = length; left > 0; left = end - Time.Real)
         {
-            window.Message = $"{ad.AdUnitId}\n{(rewards ? "Reward" : "Ends")} in {Math.Ceiling(left)} s";
-            window.Progress = (float)(1 - (left / length));
+            window.SetMessage($"{ad.AdUnitId}\n{(rewards ? "Reward" : "Ends")} in {Math.Ceiling(left)} s");
+            window.SetProgress((float)(1 - (left / length)));
             yield return null;
         }
 
-        window.Message = $"{ad.AdUnitId}\n{(rewards ? "Reward earned" : "Finished")}";
-        window.Progress = 1;
+        window.SetMessage($"{ad.AdUnitId}\n{(rewards ? "Reward earned" : "Finished")}");
+        window.SetProgress(1);
         if (rewards)
         {
             mediation.Raise("reward", ad.AdUnitId, () => RewardReceived?.Invoke(ad, new AdReward("reward", 1)));
