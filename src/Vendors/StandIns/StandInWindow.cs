@@ -4,7 +4,7 @@ using Engine.UI;
 
 namespace Vendors.StandIns;
 
-/// <summary>A stand-in's dialog: a marked card over everything else, which takes all pointer input until closed.</summary>
+/// <summary>A stand-in's dialog: a marked card over everything else, which takes all pointer input.</summary>
 internal sealed class StandInWindow
 {
     private const float CardWidth = 900;
@@ -12,11 +12,11 @@ internal sealed class StandInWindow
     private const float InnerWidth = 780;
     private const float ButtonGap = 30;
 
-    private static readonly Color Ink = Color.Parse("#1c2230");
-    private static readonly Color Muted = Color.Parse("#545d70");
-    private static readonly Color Quiet = Color.Parse("#e4e8f0");
-    private static readonly Color Accent = Color.Parse("#2f6bdf");
-    private static readonly Color Caution = Color.Parse("#ffd34d");
+    private static readonly Color Ink = new ByteColor(0x1c, 0x22, 0x30);
+    private static readonly Color Muted = new ByteColor(0x54, 0x5d, 0x70);
+    private static readonly Color Quiet = new ByteColor(0xe4, 0xe8, 0xf0);
+    private static readonly Color Accent = new ByteColor(0x2f, 0x6b, 0xdf);
+    private static readonly Color Caution = new ByteColor(0xff, 0xd3, 0x4d);
 
     private readonly Canvas _canvas;
     private readonly Image _card;

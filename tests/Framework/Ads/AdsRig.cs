@@ -10,7 +10,7 @@ internal sealed class AdsRig : TestEngine
     public AdsRig()
         : base(options => options with { ResourcesFolder = Repository.PathOf("content/Resources") })
     {
-        Statics.Reset(typeof(AdsRequestHelper), typeof(AdsManager));
+        ProcessState.Reset();
         Runtime.Provide<IAdMediation>(Sdk);
     }
 

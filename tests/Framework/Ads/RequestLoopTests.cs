@@ -92,7 +92,7 @@ public class RequestLoopTests
     {
         using var rig = new AdsRig();
 
-        UpdateAdsConfig(new AdsConfigData { remote_log_level = 1, slots = new() { ['H'] = new() { request_limit = 2 } } });
+        UpdateAdsConfig(new() { remote_log_level = 1, slots = new() { ['H'] = new() { request_limit = 2 } } });
         Assert.False(get_ext_config().get_slot_config('J').is_high);
         Assert.Equal(
             """{"remote_log_level":1,"slots":{"H":{"request_interval_min":5,"progressive_interval":true,"""
@@ -121,7 +121,7 @@ public class RequestLoopTests
         Assert.Equal("HJKMN", rig.Sdk.Loads);
     }
 
-    /// <summary>The seconds between the requests of a loop whose loads all fail and which is examined every second.</summary>
+    /// <summary>The seconds between the requests of an ever-failing loop that is examined every second.</summary>
     private static int[] RetryWaits(AdsItemConfigData tuning, int retries)
     {
         using var engine = new TestEngine();

@@ -19,7 +19,8 @@ public class RewardedVideoTests
         Assert.True(AdsManager.Initialize);
         Assert.Equal("HJKMN", rig.Sdk.Loads);
         Assert.Equal("INTER,REWARDED", rig.Sdk.Parameters["disable_auto_retry_ad_formats"]);
-        Assert.Equal("HJKMN".Select(ScriptedMediation.UnitOf), rig.Sdk.Parameters["disable_b2b_ad_unit_ids"].Split(','));
+        Assert.Equal(
+            "HJKMN".Select(ScriptedMediation.UnitOf), rig.Sdk.Parameters["disable_b2b_ad_unit_ids"].Split(','));
         Assert.Empty(rig.Console.Errors);
     }
 

@@ -41,7 +41,7 @@ public class TransportHolderTests
 
         net.Send(null, _ => answers.Add("no message"));
         net.Send(new StringValue { Value = "a" }, answer => answers.Add($"{answer}"));
-        net.Send(new StringValue { Value = "b" }, (answer, common) => answers.Add($"{answer} {common}"), true, key: "k");
+        net.Send(new StringValue { Value = "b" }, (answer, more) => answers.Add($"{answer} {more}"), true, key: "k");
         rig.Step();
 
         Assert.Equal(["\"a\"", "\"b\" 9"], answers);

@@ -10,6 +10,8 @@ public class PurchaseTests
 {
     private const string Key = "PUCHASECACHE_Key";
 
+    public PurchaseTests() => ProcessState.Reset();
+
     [Fact]
     public void A_receipted_purchase_is_still_there_after_a_restart_and_its_receipt_is_never_logged()
     {

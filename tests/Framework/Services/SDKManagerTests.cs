@@ -147,7 +147,7 @@ public class SDKManagerTests
         reports.ReportCrashLog("early");
 
         check.SetResult(status);
-        rig.RunUntil(() => reports.IsInitSuccess || rig.Console.Errors.Any(line => line.EndsWith($": {status}", default)));
+        rig.RunUntil(() => reports.IsInitSuccess || rig.Console.Errors.Any(line => line.Contains($": {status}")));
         reports.OnLogMessage("harmless", "", LineKind.Warning);
         reports.OnLogMessage("broken", "stack", LineKind.Error);
 

@@ -3,21 +3,12 @@ using Framework.NetWork;
 using Framework.SDK;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Velto.Ads;
-using Velto.Base;
-using VeltoBase.Runtime.Module;
 
 namespace Framework.Tests;
 
 /// <summary>An engine with the shipped resources and only the service managers bound to the hub.</summary>
 internal sealed class ServicesRig : TestEngine
 {
-    private static readonly Type[] ProcessWide =
-    [
-        typeof(GameApp), typeof(AdsRequestHelper), typeof(AdsManager), typeof(VeltoAblilty),
-        typeof(SDKModuleMananger).BaseType!,
-    ];
-
     private readonly GameAppConfigManager _config;
 
     public ServicesRig(string? dataFolder = null)
@@ -27,8 +18,7 @@ internal sealed class ServicesRig : TestEngine
             DataFolder = dataFolder ?? options.DataFolder,
         })
     {
-        Statics.Reset(ProcessWide);
-        HLog.EnableLog = true;
+        ProcessState.Reset();
         var hub = new EngineObject("Hub");
         _config = Bind(nameof(GameApp.Config), hub.AddComponent<GameAppConfigManager>());
         GameApp.NetWork = hub.AddComponent<NetWorkManager>();
@@ -64,7 +54,7 @@ internal sealed class ServicesRig : TestEngine
     public override void Dispose()
     {
         base.Dispose();
-        Statics.Reset(ProcessWide);
+        ProcessState.Reset();
     }
 
     private static T Bind<T>(string accessPoint, T manager)

@@ -9,7 +9,7 @@ public class StandInTests
     [Theory]
     [InlineData("Accept", 1)]
     [InlineData("Decline", 0)]
-    public void The_consent_form_is_shown_once_where_required_and_only_acceptance_is_passed_on(string choice, int passed)
+    public void The_consent_form_is_shown_once_if_required_and_only_acceptance_is_passed_on(string choice, int passed)
     {
         using var rig = new ServicesRig();
         StandInSettings.Current.ConsentRequired = true;

@@ -10,6 +10,6 @@ public interface INetWorkManager
 
     bool IsNetConnect();
 
-    /// <summary>A routine that sends the message and gives the answer to <see cref="NetWorkSendData.CallBack" />.</summary>
+    /// <summary>A routine that sends the message and gives the answer to the record's callback.</summary>
     IEnumerator SendWebRequest(NetWorkSendData data);
 }

@@ -28,8 +28,8 @@ public partial class SDKManager
                 return;
             }
 
-            EngineObject starter = BuiltInResources.Require<ObjectTemplate>(AnalyticsStarter.TemplateName).Instantiate();
-            starter.Name = AnalyticsStarter.TemplateName;
+            var template = BuiltInResources.Require<ObjectTemplate>(AnalyticsStarter.TemplateName);
+            template.Instantiate().Name = AnalyticsStarter.TemplateName;
             Sdk.DistinctId = PlatformHelper.GetUUID();
             Sdk.SetLogging(false);
             Sdk.EnableAutoTrack(

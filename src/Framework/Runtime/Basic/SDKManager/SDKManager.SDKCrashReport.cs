@@ -52,7 +52,7 @@ public partial class SDKManager
             mSdk.SetReportUserId(id);
         }
 
-        /// <summary>Copies errors and tween warnings into the crash log; a game that wants that calls it for each line.</summary>
+        /// <summary>Copies errors and tween warnings into the crash log; it is up to the game to call it.</summary>
         public void OnLogMessage(string message, string stackTrace, LineKind kind)
         {
             if (kind > LineKind.Warning

@@ -46,7 +46,7 @@ public partial class SDKManager
 
         public void Channel_Login(Action? callback) => channel_login_gameservices(callback);
 
-        /// <summary>Does nothing: the platform's sign-in cannot be withdrawn; see <see cref="SignInCancel" />.</summary>
+        /// <summary>Does nothing: a sign-in cannot be withdrawn; see <see cref="SignInCancel" />.</summary>
         public void Channel_Login_Cancel()
         {
         }

@@ -5,7 +5,7 @@ namespace Framework.NetWork;
 public partial class SocketNet
 {
     /// <summary>Holds received bytes and splits them into packets.</summary>
-    /// <remarks>A packet is a nonzero type field and a body length, each 16 bits little-endian, then the body.</remarks>
+    /// <remarks>A packet is a nonzero type and a body length, each 16 bits little-endian, then the body.</remarks>
     public sealed class NetRecvBuffer(int size)
     {
         private const int FieldSize = sizeof(ushort);

@@ -2,7 +2,7 @@ namespace Velto.Ads;
 
 public partial class AdsRequestHelper
 {
-    /// <summary>Keeps one slot supplied with an ad: loads, backs off after failures and gives up on stuck ads.</summary>
+    /// <summary>Keeps one slot supplied with an ad: loads, backs off after failures and drops stuck ads.</summary>
     public sealed class RequestLoop(
         RequestLoop.DoRequest doRequest, RequestLoop.CheckLoaded checkLoaded, RequestLoop.ReportError reportError)
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Velto.Ads;
 
-/// <summary>The centre of the ad library: owns the slots' loops, the placements' adapters and the event queue.</summary>
+/// <summary>The centre of the ad library: owns the request loops, the adapters and the event queue.</summary>
 public partial class AdsRequestHelper : Component
 {
     private const int FramesPerRefresh = 600;
@@ -21,7 +21,8 @@ public partial class AdsRequestHelper : Component
     private int frame;
 
     /// <summary>A helper among the loaded objects, or null.</summary>
-    public static AdsRequestHelper? Instance => instance = instance.OrNull() ?? Scenes.FindComponent<AdsRequestHelper>();
+    public static AdsRequestHelper? Instance =>
+        instance = instance.OrNull() ?? Scenes.FindComponent<AdsRequestHelper>();
 
     /// <summary>The helper that <see cref="Init" /> made, or null before that.</summary>
     internal static AdsRequestHelper? Running => inst.OrNull();

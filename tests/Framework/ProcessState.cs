@@ -1,0 +1,23 @@
+using System.Runtime.CompilerServices;
+using Framework.Logic;
+using Velto.Ads;
+using Velto.Base;
+using VeltoBase.Runtime.Module;
+
+namespace Framework.Tests;
+
+/// <summary>The static state that starting the client leaves behind.</summary>
+internal static class ProcessState
+{
+    /// <summary>Also runs before any test, so that the values it goes back to are those of a new process.</summary>
+    [ModuleInitializer]
+    public static void Reset() => Statics.Reset(
+        typeof(GameApp),
+        typeof(HLog),
+        typeof(ULog),
+        typeof(Utility.PlayerPrefs),
+        typeof(AdsManager),
+        typeof(AdsRequestHelper),
+        typeof(VeltoAblilty),
+        typeof(SDKModuleMananger).BaseType!);
+}
