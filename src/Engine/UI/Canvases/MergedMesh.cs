@@ -51,11 +51,11 @@ internal sealed class MergedMesh
         var plain = new Vertex();
         foreach (ref Vertex vertex in vertices)
         {
-            vertex.Uv1 = channels.HasFlag(VertexChannels.TexCoord1) ? vertex.Uv1 : plain.Uv1;
-            vertex.Uv2 = channels.HasFlag(VertexChannels.TexCoord2) ? vertex.Uv2 : plain.Uv2;
-            vertex.Uv3 = channels.HasFlag(VertexChannels.TexCoord3) ? vertex.Uv3 : plain.Uv3;
-            vertex.Normal = channels.HasFlag(VertexChannels.Normal) ? vertex.Normal : plain.Normal;
-            vertex.Tangent = channels.HasFlag(VertexChannels.Tangent) ? vertex.Tangent : plain.Tangent;
+            vertex.Uv1 = (channels & VertexChannels.TexCoord1) != 0 ? vertex.Uv1 : plain.Uv1;
+            vertex.Uv2 = (channels & VertexChannels.TexCoord2) != 0 ? vertex.Uv2 : plain.Uv2;
+            vertex.Uv3 = (channels & VertexChannels.TexCoord3) != 0 ? vertex.Uv3 : plain.Uv3;
+            vertex.Normal = (channels & VertexChannels.Normal) != 0 ? vertex.Normal : plain.Normal;
+            vertex.Tangent = (channels & VertexChannels.Tangent) != 0 ? vertex.Tangent : plain.Tangent;
         }
     }
 

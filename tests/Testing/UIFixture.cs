@@ -1,0 +1,45 @@
+using Engine.UI;
+
+namespace Testing;
+
+/// <summary>Builds small screens on a canvas where one unit is one pixel.</summary>
+public static class UIFixture
+{
+    public static Canvas AddCanvas() => EngineObject.CreateUI("Canvas").AddComponent<Canvas>();
+
+    /// <summary>Instantiates the object template in the JSON as the only child of a new canvas.</summary>
+    public static EngineObject BuildOnCanvas(string json) => TestEngine.Build(json, AddCanvas().Transform);
+
+    /// <summary>Adds a child with an image, placed from its parent's lower left corner.</summary>
+    public static Image AddImage(this Component parent, Rect area, Color? color = null)
+    {
+        Image image = parent.AddChild<Image>(area);
+        image.Color = color ?? Color.White;
+        return image;
+    }
+
+    /// <summary>Adds a child with one component, placed from its parent's lower left corner.</summary>
+    public static T AddChild<T>(this Component parent, Rect area)
+        where T : Component
+    {
+        UIRect rect = EngineObject.CreateUI(typeof(T).Name, parent.Transform).UIRect;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        (rect.OffsetMin, rect.OffsetMax) = (area.Min, area.Max);
+        return rect.Owner.AddComponent<T>();
+    }
+
+    /// <summary>The component on the descendant at a path.</summary>
+    public static T At<T>(this EngineObject root, string path)
+        where T : class => root.Transform.Find(path)?.GetComponent<T>()
+            ?? throw new InvalidOperationException($"There is no {typeof(T).Name} at \"{path}\".");
+
+    /// <summary>Its rectangle from its parent's top-left corner, with y down, as layouts count.</summary>
+    public static Rect InParent(this UIRect rect)
+    {
+        Rect parent = ((UIRect)rect.Parent!).Rect;
+        Vector2 position = rect.LocalPosition.XY;
+        return new Rect(
+            MathF.Round(position.X + rect.Rect.X - parent.X, 2), MathF.Round(parent.YMax - position.Y - rect.Rect.YMax, 2),
+            MathF.Round(rect.Width, 2), MathF.Round(rect.Height, 2));
+    }
+}
