@@ -1,0 +1,91 @@
+using ContentBuilder;
+using Framework;
+
+namespace Engine.Content.Tests;
+
+public sealed class ContentBuildTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly BuildSettings _settings;
+
+    public ContentBuildTests()
+    {
+        _folder.Write("content/Resources/Config.asset", """
+            {
+              "type": "GameAppConfigData",
+              "m_gameAppConfigInfoList": [{ "name": "Version", "info": "1.2.0" }, { "name": "VersionCode", "info": "7" }]
+            }
+            """);
+        _folder.Write(
+            "content/Resources/BundleVersionInfo.asset",
+            File.ReadAllText(Repository.PathOf("content/Resources/BundleVersionInfo.asset")));
+        _folder.Write("content/Assets/A/a.txt", "a");
+        _folder.Write("content/Assets/B/Banner.prefab", """{ "components": [{ "type": "HotFix.Banner" }] }""");
+        _settings = new BuildSettings
+        {
+            SourceFolder = _folder["content"],
+            OutputFolder = _folder["out"],
+            KeyFile = _folder["key.pem"],
+            Modules = [_folder.Write("HotFix.dll", TestModules.Emit("HotFix", "HotFix.Banner", typeof(Component)))],
+        };
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_same_sources_give_the_same_build_and_a_change_replaces_one_bundle()
+    {
+        BuildResult first = ContentBuild.Run(_settings);
+        BuildResult again = ContentBuild.Run(_settings);
+        _folder.Write("content/Assets/A/a.txt", "changed");
+        BuildResult changed = ContentBuild.Run(_settings);
+
+        Assert.Equal(first.Version.ToJson(), again.Version.ToJson());
+        Assert.Equal(
+            [ContentSite.BundleOf(changed.Content, "Assets/A/a.txt")],
+            changed.Content.Files.Keys.Except(first.Content.Files.Keys));
+        Assert.Equal(
+            $$"""{"Version":"1.2.0","VerCode":7,"ResVersion":"2","ResHash":"{{changed.Content.Catalog.Hash}}","ServerVersion":"1.2.0"}""",
+            File.ReadAllText(_folder["out/publish/version/Version_Public.json"]));
+        Assert.Equal(first.Version.ResHash, File.ReadAllText(_folder["out/publish/content/main/1.2.0/1/catalog.hash"]));
+        Assert.DoesNotContain(
+            Directory.GetFiles(_folder["out"], "*", SearchOption.AllDirectories),
+            path => File.ReadAllText(path).Contains("BEGIN PRIVATE KEY", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("True")]
+    [InlineData("False")]
+    public void Only_a_built_in_package_carries_its_bundles_and_counts_as_installed(string isBuildIn)
+    {
+        BuildResult build = ContentBuild.Run(
+            _settings with { Config = new Dictionary<string, string> { ["IsBuildIn"] = isBuildIn } });
+        using var engine = new TestEngine(options => options with { PackageFolder = build.PackageFolder });
+        VersionData installed = VersionData.Parse(File.ReadAllText(_folder["out/package/StreamingAssets/Version.json"]))!;
+        long missing = engine.Get(ContentSystem.Current.GetDownloadSizeAsync(
+            [.. ModuleKeys.Metadata.Append("HotFix").Select(ModuleKeys.Of), "Assets/A/a.txt"]));
+
+        Assert.Equal(isBuildIn, BuiltInResources.Require<GameAppConfigData>("Config").GetConfigInfo("IsBuildIn"));
+        Assert.Equal(isBuildIn == "True", missing == 0);
+        Assert.Equal(isBuildIn == "True", installed.ResHash == build.Version.ResHash);
+        Assert.Equal(("1.2.0", 7), (Application.Version, Application.Package.VersionCode));
+    }
+
+    [Theory]
+    [InlineData("content/Assets/C/Bad.prefab", "{ \"name\": ")]
+    [InlineData("content/Assets/C/Bad.prefab", """{ "components": [{ "type": "Unknown" }] }""")]
+    [InlineData("content/Assets/C/Bad.prefab", """{ "template": "@Assets/C/Gone.prefab" }""")]
+    [InlineData("content/Assets/C/Bad.prefab", """{ "template": "@Assets/C/Bad.prefab" }""")]
+    [InlineData("content/Assets/C/notes.docx", "")]
+    [InlineData("content/Resources/Early.prefab", """{ "components": [{ "type": "HotFix.Banner" }] }""")]
+    [InlineData("content/Addresses.json", """{ "Assets/Gone.txt": { "labels": ["x"] } }""")]
+    [InlineData("HotFix.dll", "not a module")]
+    [InlineData("key.pem", "not a key")]
+    public void A_broken_input_fails_the_build_by_name_and_writes_nothing(string path, string text)
+    {
+        _folder.Write(path, text);
+
+        Assert.Contains(Path.GetFileName(path), Assert.Throws<BuildException>(() => ContentBuild.Run(_settings)).Message);
+        Assert.False(Directory.Exists(_folder["out"]));
+    }
+}
