@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
 # Installs the missing system packages that the client needs; with "test", also those that the tests need.
+# With "arm64", only those that run an arm64 build under emulation.
 set -euo pipefail
 
 packages=(
@@ -9,6 +10,7 @@ packages=(
   xvfb xauth
 )
 [ "${1:-}" = test ] && packages+=(xdotool openssl)
+[ "${1:-}" = arm64 ] && packages=(qemu-user-static libc6-arm64-cross libstdc++6-arm64-cross libgcc-s1-arm64-cross)
 
 if ! command -v dpkg-query >/dev/null; then
   echo "This system has no dpkg. Make sure that its equivalents of these are installed: ${packages[*]}" >&2

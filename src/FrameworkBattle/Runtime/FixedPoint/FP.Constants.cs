@@ -65,4 +65,7 @@ public partial struct FP
     public static readonly long[] AcosLut = LoadTable(nameof(AcosLut));
     public static readonly long[] SinLut = LoadTable(nameof(SinLut));
     public static readonly long[] TanLut = LoadTable(nameof(TanLut));
+
+    // Sin waits mostly for the cache, so it reads a copy of half the size. Less its index, even the last entry fits.
+    private static readonly uint[] PackedSines = [.. SinLut.Select((raw, index) => (uint)(raw - index))];
 }

@@ -139,8 +139,11 @@ public partial struct FP
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static FP LookUpSine(long index, long mirrored, long negated) =>
-        new(NegateIf(negated, SinLut[(int)(NegateIf(mirrored, index) + (mirrored & LastEntry))]));
+    private static FP LookUpSine(long index, long mirrored, long negated)
+    {
+        index = NegateIf(mirrored, index) + (mirrored & LastEntry);
+        return new FP(NegateIf(negated, PackedSines[(int)index] + index));
+    }
 
     // A positive angle goes three quarters back instead, so that the largest ones do not wrap.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

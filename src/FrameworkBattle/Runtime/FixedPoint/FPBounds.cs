@@ -1,3 +1,4 @@
+using Engine;
 using Newtonsoft.Json;
 
 namespace Server;
@@ -7,7 +8,10 @@ namespace Server;
 [JsonObject(MemberSerialization.Fields)]
 public struct FPBounds(FPVector center, FPVector size) : IEquatable<FPBounds>
 {
+    [Serialized]
     private FPVector m_Center = center;
+
+    [Serialized]
     private FPVector m_Extents = size * FP.Half;
 
     public FPVector center

@@ -81,6 +81,7 @@ public partial struct FPQuaternion(FP x, FP y, FP z, FP w) : IEquatable<FPQuater
     /// <summary>Interpolates along the shorter arc; the result is not normalised again.</summary>
     public static FPQuaternion Slerp(FPQuaternion from, FPQuaternion to, FP t)
     {
+        // Only an arc of exactly zero is special. A rotation a hair short of unit length is a tiny arc from itself.
         FP halfAngle = ShorterArc(from, ref to);
         return halfAngle == FP.Zero ? from : AlongArc(from, to, halfAngle, FPMath.Clamp01(t));
     }

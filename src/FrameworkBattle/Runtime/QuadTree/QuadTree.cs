@@ -3,7 +3,7 @@ using Server;
 namespace HotFix.Data.QuadTree;
 
 /// <summary>A node of a region quadtree, the broad phase that finds candidates for exact overlap tests.</summary>
-/// <remarks>Clear the root, insert and query every frame: nodes and lists are kept, so that allocates nothing.</remarks>
+/// <remarks>Clear the root, insert and query every frame: nodes and lists are reused.</remarks>
 public class QuadTree<T>(int depth) : IRect
     where T : IRect
 {

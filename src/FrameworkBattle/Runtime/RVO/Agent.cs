@@ -48,10 +48,13 @@ public sealed partial class Agent
         obstacleNeighbors_.Clear();
         tree.computeObstacleNeighbors(this, sqr((timeHorizonObst_ * maxSpeed_) + radius_));
 
-        agentNeighbors_.Clear();
         if (maxNeighbors_ > 0)
         {
             tree.computeAgentNeighbors(this, sqr(neighborDist_));
+        }
+        else
+        {
+            agentNeighbors_.Clear();
         }
     }
 

@@ -14,6 +14,8 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
     private const int MAX_LEAF_SIZE = 10;
     private const int MaxNeighborsOnStack = 64;
 
+    private static readonly FP GuessMargin = FP.Ratio(9, 8);
+
     private Agent[] agents_ = [];
 
     // The positions at the last build, slot by slot beside agents_, so that a search reads no agent objects.
@@ -52,14 +54,30 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         }
     }
 
-    /// <summary>Adds the nearest agents within range to the agent's list of neighbours.</summary>
+    /// <summary>Replaces the agent's neighbours by the nearest agents within range.</summary>
     public void computeAgentNeighbors(Agent agent, FP rangeSq)
     {
         int limit = Math.Min(agent.maxNeighbors_, agentCount_);
         (FP, int)[]? rented = limit > MaxNeighborsOnStack ? ArrayPool<(FP, int)>.Shared.Rent(limit) : null;
         Span<(FP, int)> room = rented is null ? stackalloc (FP, int)[limit] : rented.AsSpan(0, limit);
-        var search = new NeighborSearch(agent, rangeSq, room);
+
+        // Crowds change slowly, so a range a little beyond the last step's farthest neighbour usually fills the list
+        // with less work. A full list is the same whatever range found it, as long as no distance wraps.
+        FP guessSq = rangeSq;
+        if (agent.agentNeighbors_.Count == limit && !agentTree_[0].DistancesCanWrap)
+        {
+            guessSq = FPMath.Min(rangeSq, agent.agentNeighbors_[^1].Key * GuessMargin);
+        }
+
+        var search = new NeighborSearch(agent, guessSq, room);
         queryAgentTreeRecursive(ref search, 0);
+        if (search.Found.Length < limit && guessSq < rangeSq)
+        {
+            search = new NeighborSearch(agent, rangeSq, room);
+            queryAgentTreeRecursive(ref search, 0);
+        }
+
+        agent.agentNeighbors_.Clear();
         foreach ((FP distSq, int slot) in search.Found)
         {
             agent.agentNeighbors_.Add(new(distSq, agents_[slot]));
@@ -144,16 +162,7 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         ref readonly AgentTreeNode box = ref agentTree_[node];
         if (box.IsLeaf)
         {
-            Vector2[] positions = positions_;
-            for (int i = box.begin_; i < box.end_; i++)
-            {
-                FP distSq = absSq(search.Position - positions[i]);
-                if (distSq < search.RangeSq && agents_[i] != search.Agent)
-                {
-                    search.insertAgentNeighbor(distSq, i);
-                }
-            }
-
+            searchLeaf(ref search, box.begin_, box.end_);
             return;
         }
 
@@ -164,6 +173,28 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
             if (far.DistSq < search.RangeSq)
             {
                 queryAgentTreeRecursive(ref search, far.Node);
+            }
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void searchLeaf(ref NeighborSearch search, int begin, int end)
+    {
+        // Whether an agent is in range cannot be predicted, so a first pass without branches sifts them.
+        Span<(FP DistSq, int Slot)> inRange = stackalloc (FP, int)[MAX_LEAF_SIZE];
+        int count = 0;
+        for (int slot = begin; slot < end; slot++)
+        {
+            FP distSq = absSq(search.Position - positions_[slot]);
+            inRange[count] = (distSq, slot);
+            count += distSq < search.RangeSq ? 1 : 0;
+        }
+
+        foreach ((FP distSq, int slot) in inRange[..count])
+        {
+            if (distSq < search.RangeSq && agents_[slot] != search.Agent)
+            {
+                search.insertAgentNeighbor(distSq, slot);
             }
         }
     }
@@ -213,6 +244,9 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         public FP maxX_, maxY_, minX_, minY_;
 
         public readonly bool IsLeaf => end_ - begin_ <= MAX_LEAF_SIZE;
+
+        /// <summary>False below 2^15 across, which keeps squared distances inside the box in range.</summary>
+        public readonly bool DistancesCanWrap => ((maxX_ - minX_).RawValue | (maxY_ - minY_).RawValue) >>> 47 != 0;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly FP DistSq(Vector2 p) =>

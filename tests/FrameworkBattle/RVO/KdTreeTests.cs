@@ -1,0 +1,103 @@
+using RVO;
+
+namespace FrameworkBattle.Tests;
+
+public class KdTreeTests : CrowdFixture
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(80)]
+    [InlineData(int.MaxValue)]
+    public void Neighbours_are_the_nearest_in_range_however_the_crowd_has_moved(int maxNeighbors)
+    {
+        var random = FPRandom.New(1);
+        int[] ids = [.. Enumerable.Range(0, 150).Select(_ => Add(default))];
+        Array.ForEach(ids, id => Crowd.setAgentMaxNeighbors(id, maxNeighbors));
+
+        foreach (int spread in new[] { 12, 12, 60, 8 })
+        {
+            Dictionary<int, Vector2> at =
+                ids.ToDictionary(id => id, _ => new Vector2(random.NextFP(), random.NextFP()) * spread);
+            Array.ForEach(ids, id => Crowd.setAgentPosition(id, at[id]));
+
+            Step();
+
+            Assert.All(ids, id => Assert.Equal(
+                (from other in ids
+                 let distSq = RVOMath.absSq(at[other] - at[id])
+                 where other != id && distSq < 100
+                 orderby distSq
+                 select other).Take(maxNeighbors),
+                NeighborsOf(id)));
+        }
+    }
+
+    [Fact]
+    public void Of_equally_distant_neighbours_the_first_visited_is_kept()
+    {
+        int id = Add(At(0, 0)), first = Add(At(2, 0)), nearest = Add(At(0, 1));
+        Add(At(-2, 0));
+        Crowd.setAgentMaxNeighbors(id, 2);
+
+        Step();
+
+        Assert.Equal([nearest, first], NeighborsOf(id));
+    }
+
+    [Fact]
+    public void A_crowd_on_one_spot_is_still_split()
+    {
+        int[] ids = [.. Enumerable.Range(0, 40).Select(_ => Add(At(1, 1)))];
+
+        Step();
+
+        Assert.Equal(ids[^10..], NeighborsOf(ids[0]));
+    }
+
+    [Fact]
+    public void The_nearest_agent_is_one_of_the_last_step_and_strictly_within_the_radius()
+    {
+        int[] ids = [.. Enumerable.Range(0, 30).Select(i => Add(At(5 * i, 0)))];
+        Assert.Equal(-1, Crowd.queryNearAgent(At(0, 0), 5));
+
+        Step();
+        Assert.Equal(ids[20], Crowd.queryNearAgent(At(102, 0), 9));
+        Assert.Equal(-1, Crowd.queryNearAgent(At(100, 2), 2));
+
+        Crowd.delAgent(ids[20]);
+        int replacement = Add(At(100, 3));
+        Step();
+        Assert.Equal(replacement, Crowd.queryNearAgent(At(100, 0), 4));
+    }
+
+    [Theory]
+    [InlineData(-2, 2, 6, 2, 0, false)]
+    [InlineData(-2, -1, 6, -1, 0.5, true)]
+    [InlineData(-2, -1, 6, -1, 1.5, false)]
+    [InlineData(-3, 1, 1, -3, 0.5, true)]
+    [InlineData(2, 2, 2, 9, 0, true)]
+    public void Sight_is_blocked_by_the_outside_of_edges(int x1, int y1, int x2, int y2, double radius, bool visible)
+    {
+        Assert.True(Crowd.queryVisibility(At(x1, y1), At(x2, y2), (FP)radius));
+
+        AddSquare();
+
+        Assert.Equal(visible, Crowd.queryVisibility(At(x1, y1), At(x2, y2), (FP)radius));
+    }
+
+    [Fact]
+    public void Cut_edges_get_new_vertices_inside_their_rings()
+    {
+        Assert.Equal(-1, Crowd.addObstacle([At(0, 0)]));
+        Assert.Equal(0, Crowd.addObstacle([At(-1, 0), At(1, 0)]));
+        Assert.Equal(2, Crowd.addObstacle([At(0, -1), At(0, 3)]));
+
+        Crowd.processObstacles();
+
+        int[] vertices = [.. Enumerable.Range(0, Crowd.getNumObstacleVertices())];
+        Assert.Equal([1, 0, 4, 5, 3, 2], vertices.Select(Crowd.getNextObstacleVertexNo));
+        Assert.Equal([1, 0, 5, 4, 2, 3], vertices.Select(Crowd.getPrevObstacleVertexNo));
+        Assert.Equal([At(0, 0), At(0, 0)], vertices[4..].Select(Crowd.getObstacleVertex));
+    }
+}
