@@ -1,0 +1,9 @@
+namespace Framework;
+
+/// <summary>The framework's views, built into the first scene so that they work before any content has arrived.</summary>
+public sealed class UIPool : Component
+{
+    public EngineObject m_checkAssetsUI = null!;
+    public EngineObject m_netloadingUI = null!;
+    public EngineObject GameBackGroundUI = null!;
+}
