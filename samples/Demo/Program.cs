@@ -1,0 +1,49 @@
+// Builds the sample's content, serves it on a free loopback port and runs the client. Arguments go to the client.
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using ContentBuilder;
+using Demo;
+using DevServer;
+
+if (Has("--help") || Has("-h"))
+{
+    return RunClient([]);
+}
+
+BuildResult content;
+try
+{
+    content = ContentBuild.Run(SampleGame.Content);
+}
+catch (BuildException error)
+{
+    Console.Error.WriteLine($"The content could not be built. {error.Message}");
+    return 1;
+}
+
+using DevelopmentServer? server =
+    Has("--server") ? null : DevelopmentServer.Start(new ServerOptions { PublishedFolder = content.PublishFolder });
+if (server is not null)
+{
+    Console.WriteLine($"Serving resource version {content.Version.ResVersion} at {server.Url}");
+}
+
+return RunClient(new()
+{
+    ["--server"] = server?.Url,
+    ["--package"] = content.PackageFolder,
+    ["--data"] = Path.Combine(SampleGame.Checkout, ".local", "data"),
+});
+
+bool Has(string option) => args.Any(argument => argument.Split('=')[0] == option);
+
+int RunClient(Dictionary<string, string?> defaults)
+{
+    string[] added = [.. defaults.Where(option => !Has(option.Key)).Select(option => $"{option.Key}={option.Value}")];
+    using Process client = Process.Start(SampleGame.ClientProgram, [.. added, .. args]);
+    // Ctrl+C reaches the client too, which saves and quits; the server stays until it has.
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signal.Cancel = true);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => client.Kill());
+    client.WaitForExit();
+    return client.ExitCode;
+}

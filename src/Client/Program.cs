@@ -1,0 +1,3 @@
+using Client;
+
+return CommandLine.Run(args, DesktopClient.Run);
