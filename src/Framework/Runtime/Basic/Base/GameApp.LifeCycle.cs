@@ -13,6 +13,7 @@ public sealed partial class GameApp
         Event = m_event;
         Data = m_data;
         CoroutineSystem = m_coroutine;
+        View = m_view;
         State = m_state;
         Table = m_table;
         Resources = m_resources;
@@ -27,14 +28,17 @@ public sealed partial class GameApp
             SocketNet.Init();
         }
 
+        RunTime = m_runTime;
         SDK = m_sdk;
         SDK.Init();
-        RunTime = m_runTime;
         EngineGlobal = m_engineGlobal;
         EngineGlobal.OnInit();
         Purchase = m_purchase;
 
         RegisterAllDataModules();
+        RegisterAllViewModules();
+        RegisterAllStates();
+
         // Start-up goes on with or without the cloud configuration.
         await SDK.InitVeltoSDK();
         OnStarupSetting();
@@ -51,12 +55,14 @@ public sealed partial class GameApp
         }
 
         SDK.IsRelease = PlatformHelper.Instance.GetIsProd();
+        State.ActiveState(StateName.CheckAssetsState);
     }
 
     public void OnUpdate()
     {
         (float delta, float unscaledDelta) = (Time.Delta, Time.UnscaledDelta);
         Event.OnUpdate(delta, unscaledDelta);
+        View.OnUpdate(delta, unscaledDelta);
         State.OnUpdate(delta, unscaledDelta);
         SDK.OnUpdate(delta, unscaledDelta);
         if (Utility.PlayerPrefs.NeedSave)
@@ -72,6 +78,8 @@ public sealed partial class GameApp
     /// <summary>Empties the managers. The access points stay bound, so <see cref="OnStarUp" /> can run again.</summary>
     public void OnShutdown()
     {
+        m_view.CloseAllView(ignorePermanent: false);
+        m_view.AbandonLoads();
         m_runTime.OnShutDown();
         m_data.UnRegisterAllDataModule();
         m_event.UnRegisterAllEvent();
@@ -86,11 +94,24 @@ public sealed partial class GameApp
     /// <summary>Covers the screen with the check view, then shuts down and starts again.</summary>
     public async Task OnRestart()
     {
+        m_view.Pool.m_checkAssetsUI.SetActive(true);
         await Wait.RealSeconds(0.3);
-        await Scenes.LoadAsync("CheckAssets");
+        await Scenes.LoadAsync(CheckAssetsState.SceneName);
         OnShutdown();
         await OnStarUp();
     }
 
     private static void RegisterAllDataModules() => Data.RegisterDataModule(new LanguageDataModule());
+
+    private static void RegisterAllViewModules()
+    {
+        Register(ViewName.CheckAssetsViewModule, View.Pool.m_checkAssetsUI);
+        Register(ViewName.NetLoadingViewModule, View.Pool.m_netloadingUI);
+        Register(ViewName.GameBackGroundUI, View.Pool.GameBackGroundUI);
+
+        static void Register(ViewName name, EngineObject view) => View.RegisterViewModule(
+            new ViewModuleData((int)name, view, isCanDestory: false, permanent: true, isBlur: false));
+    }
+
+    private static void RegisterAllStates() => State.RegisterState(new CheckAssetsState());
 }

@@ -18,6 +18,7 @@ public sealed partial class GameApp : Component
     public EventSystemManager m_event = null!;
     public DataModuleManager m_data = null!;
     public CoroutineManager m_coroutine = null!;
+    public ViewModuleManager m_view = null!;
     public StateManager m_state = null!;
     public TableManager m_table = null!;
     public ResourcesManager m_resources = null!;
@@ -38,6 +39,8 @@ public sealed partial class GameApp : Component
     public static DataModuleManager Data { get; private set; } = null!;
 
     public static CoroutineManager CoroutineSystem { get; private set; } = null!;
+
+    public static ViewModuleManager View { get; private set; } = null!;
 
     public static StateManager State { get; private set; } = null!;
 

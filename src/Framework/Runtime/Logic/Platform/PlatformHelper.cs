@@ -55,6 +55,14 @@ public sealed partial class PlatformHelper : Singleton<PlatformHelper>
     /// <summary>Whether all content ships in the package, so that nothing is downloaded.</summary>
     public bool GetIsBuilding() => GameApp.Config.GetBool(GameAppConfigNames.IsBuildIn);
 
+    /// <summary>The version of the installed content; null until the start-up check has read it.</summary>
+    public string? GetAppResVersion() => VersionManager.Instance.LocalVersionData?.ResVersion;
+
+    public string GetBattleServerVersion() => $"{GetAppVersion()}.{GetAppResVersion()}";
+
+    public string? GetGameServerVersion() =>
+        VersionManager.Instance.LocalVersionData is { } local ? local.ServerVersion : "0";
+
     public string GetPlatformID() => Application.Platform.ToString();
 
     public int GetChannelId() => 2;

@@ -1,3 +1,6 @@
+using Engine.Media;
+using Framework.Logic.UI;
+
 namespace Framework.Logic;
 
 public static partial class Utility
@@ -17,6 +20,7 @@ public static partial class Utility
         public static float ScreenRatio = (float)ScreenHeight / ScreenWidth;
         public static Vector2 UISize = new(-1);
 
+        private static readonly Vector3[] moveUIInScreenUiCorners = new Vector3[4];
         private static Vector2 m_windowSize = new(-1);
 
         // Makes the screen be read at first use; without it the runtime may read it sooner, before there is one.
@@ -46,7 +50,46 @@ public static partial class Utility
             return GetUISize() * ((pos - (screen * 0.5f)) / screen);
         }
 
+        /// <summary>Loads an atlas record for good and passes on its sprite, or null. A failed load calls nothing.</summary>
+        public static void GetSprite(string atlasName, string spriteName, Action<Sprite?>? onFinish) =>
+            GameApp.Resources.LoadAssetAsync<UAtlasData>($"Assets/_Resources/Atlas/{atlasName}/{atlasName}.asset")
+                .WhenDone(handle =>
+                {
+                    if (handle.Result is { } atlas)
+                    {
+                        onFinish?.Invoke(atlas.GetSpriteByName(spriteName));
+                    }
+                });
+
+        /// <summary>Moves an element; once it has left the screen by more than the padding, it returns opposite.</summary>
+        /// <remarks>The way back is measured in screen pixels and applied in UI units as it is.</remarks>
+        public static void MoveUIInScreen(UIRect targetTran, Vector2 offset, Vector2 padding)
+        {
+            Vector2 moved = targetTran.AnchoredPosition += offset;
+            targetTran.GetWorldCorners(moveUIInScreenUiCorners);
+            Vector3 topLeft = GameApp.View.UICamera.WorldToScreen(moveUIInScreenUiCorners[1]);
+            Vector3 bottomRight = GameApp.View.UICamera.WorldToScreen(moveUIInScreenUiCorners[3]);
+            if (CalculateInScreenPos(offset.X, moved.X, topLeft.X, bottomRight.X, Width, padding.X, out float x)
+                | CalculateInScreenPos(offset.Y, moved.Y, bottomRight.Y, topLeft.Y, Height, padding.Y, out float y))
+            {
+                targetTran.AnchoredPosition = new Vector2(x, y);
+            }
+        }
+
         /// <summary>Not provided; always fails.</summary>
         public static float GetAddHeight() => throw new NotSupportedException("GetAddHeight() 为实现！！！！");
+
+        private static bool CalculateInScreenPos(
+            float offsetValue, float originValue, float cornersMin, float cornersMax, float screenValue,
+            float paddingValue, out float endValue)
+        {
+            float beyond = offsetValue > 0 ? cornersMin - screenValue - paddingValue
+                : offsetValue < 0 ? -paddingValue - cornersMax
+                : 0;
+            endValue = !(beyond > 0) ? originValue
+                : offsetValue > 0 ? originValue - (cornersMax - (beyond % screenValue))
+                : screenValue - cornersMin - (beyond % screenValue) + originValue;
+            return beyond > 0;
+        }
     }
 }

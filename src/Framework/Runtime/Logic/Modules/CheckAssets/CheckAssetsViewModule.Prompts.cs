@@ -31,21 +31,21 @@ public sealed partial class CheckAssetsViewModule
     public TipState? OpenPrompt => m_tipGroup is { ActiveInHierarchy: true } ? m_tipState : null;
 
     private static void OpenStorePage() =>
-        Application.OpenUrl(PathManager.GetAppUrl(GameApp.Config.GetString(GameAppConfigNames.ChannelName)));
+        Application.OpenUrl(PathManager.Instance.GetAppUrl(GameApp.Config.GetString(GameAppConfigNames.ChannelName)));
 
     private void OnShowAppUpdate(object? sender, int type, BaseEventArgs? eventArgs)
     {
         bool isForced = eventArgs is EvtArgsBool { Value: true };
         ShowPrompt(TipState.UpdateVersion, Format(TextId.AppUpdate), OpenStorePage);
         _cancelBtn.Owner.SetActive(!isForced);
-        _onClickCancelAction = isForced ? _onClickCancelAction : HideThen(() => APP_Update.CheckHotFix().Forget());
+        _onClickCancelAction = isForced ? _onClickCancelAction : HideThen(APP_Update.Instance.CheckHotFix);
     }
 
     private void OnVersionCodeDiffers(object? sender, int type, BaseEventArgs? eventArgs)
     {
         ShowPrompt(TipState.UpdateVersion, Format(TextId.VersionCodeDiffers), OpenStorePage);
         _cancelBtn.Owner.SetActive(true);
-        _onClickCancelAction = HideThen(() => GameApp.Resources.StarRunTimeLoad());
+        _onClickCancelAction = HideThen(() => GameApp.Resources.StarRunTimeLoad().Forget());
     }
 
     private void OnShowDownloadSize(object? sender, int type, BaseEventArgs? eventArgs)
@@ -61,7 +61,7 @@ public sealed partial class CheckAssetsViewModule
     private void OnCheckUpdateFail(object? sender, int type, BaseEventArgs? eventArgs)
     {
         const string Code = "-409";
-        ULog.Log($"VersionUrl:{PathManager.GetVersionUrl()}");
+        ULog.Log($"VersionUrl:{PathManager.Instance.GetVersionUrl()}");
         ULog.LogError($"App Update 检查失败失败原因 : {Code}");
         ShowVersionError(Code);
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Content;
 using Engine.UI;
 using Framework.Logic.UI;
 
@@ -63,7 +64,7 @@ public sealed partial class CheckAssetsViewModule : BaseViewModule
     {
         if (GameApp.Resources.IsDownloading())
         {
-            var status = GameApp.Resources.DownloadStatus;
+            DownloadStatus status = GameApp.Resources.DownloadStatus;
             SetPercent(status.Percent, status.DownloadedBytes, status.TotalBytes);
         }
 
@@ -122,14 +123,14 @@ public sealed partial class CheckAssetsViewModule : BaseViewModule
 
     private void OnCheckAsset()
     {
-        if (Application.Reachability == Reachability.None)
+        if (Application.Reachability == Reachability.NotReachable)
         {
             EngineConsole.Warning("OnCheckAsset skipped: No network");
             ShowVersionError("-1");
             return;
         }
 
-        APP_Update.CheckUpdate().Forget();
+        APP_Update.Instance.CheckUpdate();
     }
 
     private void OnBeforeCheckUpdate(object? sender, int type, BaseEventArgs? eventArgs) =>
