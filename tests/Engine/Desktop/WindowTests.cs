@@ -16,7 +16,10 @@ public sealed class WindowTests
         EngineObject canvas = TestEngine.Build("""
             { "rect": {}, "components": [{ "type": "Canvas" }], "children": [
               { "name": "Send", "rect": { "AnchorMin": [0, 0], "AnchorMax": [1, 0.25], "SizeDelta": [0, 0] },
-                "components": [{ "type": "Image", "Color": "#0000ff" }, { "type": "Button" }] } ] }
+                "components": [{ "type": "Image", "Color": "#0000ff" }, { "type": "Button" }] },
+              { "name": "Name", "rect": { "AnchorMin": [0, 0.75], "AnchorMax": [1, 1], "SizeDelta": [0, 0] },
+                "components": [{ "type": "Image" }, { "type": "InputField", "TextComponent": "Name/Text" }],
+                "children": [{ "name": "Text", "rect": { "Stretch": 10 }, "components": [{ "type": "UIText" }] }] } ] }
             """);
         int clicks = 0;
         canvas.GetComponentInChildren<Button>()!.Clicked.Add(() => clicks++);
@@ -27,6 +30,14 @@ public sealed class WindowTests
 
         display.Drive("windowfocus", "--sync", id, "mousemove", "--window", id, "250", "850", "click", "1");
         engine.RunUntil(() => clicks == 1);
+
+        InputField field = canvas.GetComponentInChildren<InputField>()!;
+        display.Drive("mousemove", "--window", id, "250", "50", "click", "1");
+        engine.RunUntil(() => field.IsEditing);
+        display.Drive("type", "Hi 42!");
+        engine.RunUntil(() => field.Text == "Hi 42!");
+        display.Drive("key", "BackSpace", "ctrl+a", "ctrl+c", "End", "ctrl+v");
+        engine.RunUntil(() => field.Text == "Hi 42Hi 42");
 
         display.Drive("windowsize", id, "700", "400");
         engine.RunUntil(() => (Screen.Width, Screen.Height) == (700, 400));

@@ -49,7 +49,16 @@ public sealed class Canvas : Component
 
     /// <summary>Channels for the graphics below it, in addition to those of the canvases above it.</summary>
     [Serialized]
-    public VertexChannels ExtraChannels { get; set; }
+    public VertexChannels ExtraChannels
+    {
+        get;
+        set
+        {
+            // A mesh effect asks for its channels while it runs, after the canvas has gathered its graphics.
+            field = value;
+            EngineRuntime.FindService<CanvasSystem>()?.RequestPass();
+        }
+    }
 
     public Canvas Root => Enclosing?.Root ?? this;
 
