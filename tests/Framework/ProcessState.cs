@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Framework.Logic;
+using Framework.Logic.UI;
 using Velto.Ads;
 using Velto.Base;
 using VeltoBase.Runtime.Module;
@@ -13,6 +14,7 @@ internal static class ProcessState
     [ModuleInitializer]
     public static void Reset() => Statics.Reset(
         typeof(GameApp),
+        typeof(Singleton<AtlasCacheMgr>),
         typeof(HLog),
         typeof(ULog),
         typeof(Utility.PlayerPrefs),

@@ -25,8 +25,9 @@ public sealed class WindowTests
         canvas.GetComponentInChildren<Button>()!.Clicked.Add(() => clicks++);
         engine.Step();
         Assert.Equal((506, 900), (Screen.Width, Screen.Height));
-        window.TakeScreenshot().Expect(250, 50, Color.Blue);
         string id = display.Drive("search", "--sync", "--name", "Under test");
+        display.Drive("windowmove", id, "0", "0");
+        engine.RunUntil(() => display.PixelAt(250, 850).IsNear(Color.Blue));
 
         display.Drive("windowfocus", "--sync", id, "mousemove", "--window", id, "250", "850", "click", "1");
         engine.RunUntil(() => clicks == 1);
