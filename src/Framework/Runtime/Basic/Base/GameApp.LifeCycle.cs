@@ -18,6 +18,8 @@ public sealed partial class GameApp
         Table = m_table;
         Resources = m_resources;
         Scene = m_scene;
+        Sound = m_sound;
+        Sound.OnInit();
         Http = m_http;
         NetWork = m_netWork;
         GuildConfig = m_guild;
@@ -83,6 +85,7 @@ public sealed partial class GameApp
         m_runTime.OnShutDown();
         m_data.UnRegisterAllDataModule();
         m_event.UnRegisterAllEvent();
+        m_sound.OnDeInit();
         m_coroutine.RemoveAllTask();
         m_state.UnRegisterAllState();
         m_table.SetITableManager(null);

@@ -23,6 +23,7 @@ public sealed partial class GameApp : Component
     public TableManager m_table = null!;
     public ResourcesManager m_resources = null!;
     public SceneModule.SceneManager m_scene = null!;
+    public SoundManager m_sound = null!;
     public HttpManager m_http = null!;
     public NetWorkManager m_netWork = null!;
     public SDKManager m_sdk = null!;
@@ -49,6 +50,8 @@ public sealed partial class GameApp : Component
     public static ResourcesManager Resources { get; private set; } = null!;
 
     public static SceneModule.SceneManager Scene { get; private set; } = null!;
+
+    public static SoundManager Sound { get; set; } = null!;
 
     public static HttpManager Http { get; set; } = null!;
 
