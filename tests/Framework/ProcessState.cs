@@ -22,4 +22,11 @@ internal static class ProcessState
         typeof(AdsRequestHelper),
         typeof(VeltoAblilty),
         typeof(SDKModuleMananger).BaseType!);
+
+    /// <summary>Binds one of the hub's access points without starting the whole client.</summary>
+    public static T Bind<T>(string accessPoint, T manager)
+    {
+        typeof(GameApp).GetProperty(accessPoint)!.SetValue(null, manager);
+        return manager;
+    }
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Framework.NetWork;
 using Framework.SDK;
 using Newtonsoft.Json;
@@ -20,9 +19,9 @@ internal sealed class ServicesRig : TestEngine
     {
         ProcessState.Reset();
         var hub = new EngineObject("Hub");
-        _config = Bind(nameof(GameApp.Config), hub.AddComponent<GameAppConfigManager>());
+        _config = ProcessState.Bind(nameof(GameApp.Config), hub.AddComponent<GameAppConfigManager>());
         GameApp.NetWork = hub.AddComponent<NetWorkManager>();
-        Sdk = Bind(nameof(GameApp.SDK), hub.AddComponent<SDKManager>());
+        Sdk = ProcessState.Bind(nameof(GameApp.SDK), hub.AddComponent<SDKManager>());
     }
 
     public SDKManager Sdk { get; }
@@ -55,11 +54,5 @@ internal sealed class ServicesRig : TestEngine
     {
         base.Dispose();
         ProcessState.Reset();
-    }
-
-    private static T Bind<T>(string accessPoint, T manager)
-    {
-        typeof(GameApp).GetProperty(accessPoint, BindingFlags.Public | BindingFlags.Static)!.SetValue(null, manager);
-        return manager;
     }
 }

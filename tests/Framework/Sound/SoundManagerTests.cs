@@ -12,13 +12,12 @@ public sealed class SoundManagerTests : IDisposable
 
     public SoundManagerTests()
     {
-        Statics.Reset(typeof(GameApp));
         TestContent.Install(new Dictionary<string, byte[]>
         {
             ["hit.wav"] = WaveFiles.Constant(0.25f, seconds: 1.25),
             ["calm.wav"] = WaveFiles.Constant(0.5f, seconds: 1),
             ["tense.wav"] = WaveFiles.Constant(-0.5f, seconds: 1),
-            ["broken.wav"] = WaveFiles.Constant(0.5f, seconds: 1)[..100],
+            ["notes.txt"] = [.. "no sound"u8],
         });
         _sound = TestEngine.Build("""
             { "components": [
@@ -38,7 +37,11 @@ public sealed class SoundManagerTests : IDisposable
     private List<AudioSource> Effects =>
         _sound.Owner.GetComponentsInChildren<AudioSource>().FindAll(source => source.Owner != _sound.Owner);
 
-    public void Dispose() => _engine.Dispose();
+    public void Dispose()
+    {
+        _engine.Dispose();
+        ProcessState.Reset();
+    }
 
     [Fact]
     public void A_burst_is_capped_by_the_frame_and_then_by_the_pool()
@@ -76,7 +79,7 @@ public sealed class SoundManagerTests : IDisposable
 
     [Theory]
     [InlineData("missing.wav")]
-    [InlineData("broken.wav")]
+    [InlineData("notes.txt")]
     public void A_failed_load_is_logged_gives_the_source_back_and_leaves_the_music_alone(string path)
     {
         _engine.Run(_sound.PlayBackground("calm.wav"));
@@ -114,19 +117,22 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(0.25f, Level(), 1e-5f);
     }
 
-    [Fact]
-    public void A_restart_releases_the_playing_clips_and_those_that_were_still_loading()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_restart_releases_the_clips_whether_they_play_or_are_still_loading(bool playing)
     {
-        _engine.Run(_sound.PlayBackground("calm.wav"));
+        Task track = _sound.PlayBackground("calm.wav");
         _sound.PlaySoundEffect("hit.wav");
-        Settle();
-        Task lateTrack = _sound.PlayBackground("tense.wav");
-        _sound.PlaySoundEffect("tense.wav");
-        Assert.False(lateTrack.IsCompleted);
+        if (playing)
+        {
+            _engine.RunUntil(() => track.IsCompleted && Effects.Count > 0);
+        }
 
+        Assert.Equal(playing, track.IsCompleted);
         _sound.OnDeInit();
         _sound.OnInit();
-        _engine.Run(lateTrack);
+        _engine.Run(track);
         _engine.Step(2);
         Settle();
 

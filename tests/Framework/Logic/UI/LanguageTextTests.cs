@@ -1,0 +1,148 @@
+using System.Reflection;
+using Engine.Media;
+using Engine.UI;
+using Framework.Logic.UI;
+
+namespace Framework.Tests;
+
+public sealed class LanguageTextTests : IDisposable
+{
+    private readonly TestEngine _engine = new();
+
+    public void Dispose()
+    {
+        _engine.Dispose();
+        ProcessState.Reset();
+        CustomLanguageTMPText.m_single_defaultSpriteAsset = null;
+    }
+
+    [Theory]
+    [InlineData(true, true, "a\nb\u00A0c")]
+    [InlineData(true, false, "a\nb c")]
+    [InlineData(false, false, "a\\nb c")]
+    public void Written_text_is_rewritten_as_the_switches_say(bool autoLine, bool autoSpace, string shown)
+    {
+        CustomText text = Build<CustomText>("");
+        (text.m_autoLine, text.m_autoSpace) = (autoLine, autoSpace);
+
+        ((UIText)text).Text = "a\\nb c";
+
+        Assert.Equal((shown, shown), (text.Text, text.m_sourceText));
+    }
+
+    [Fact]
+    public void Authored_text_stays_as_it_is_and_an_unchanged_one_is_not_rebuilt()
+    {
+        CustomText text = Build<CustomText>(""" , "Text": "as authored" """);
+        Assert.Equal("as authored", text.Text);
+
+        text.Text = "";
+        text.Rebuild();
+        int rebuilds = text.RebuildCount;
+        text.SetText(null);
+        text.Rebuild();
+
+        Assert.Equal(("", rebuilds), (text.Text, text.RebuildCount));
+    }
+
+    [Fact]
+    public void Bound_texts_follow_the_language_until_they_are_given_a_plain_string()
+    {
+        StartHub();
+        CustomLanguageText plain = Build<CustomLanguageText>(""" , "m_languageId": 5 """);
+        CustomLanguageTMPText rich = Build<CustomLanguageTMPText>("");
+        CustomText once = Build<CustomText>("");
+        rich.SetText(6, 1.5);
+        once.SetText(7, "x");
+        Assert.Equal("English\u00A05:{0}", plain.Text);
+
+        Switch(LanguageType.German);
+        Assert.Equal(("German\u00A05:{0}", "German 6:1.5", "English\u00A07:x"), (plain.Text, rich.Text, once.Text));
+
+        plain.SetText("own");
+        rich.SetText("own");
+        Switch(LanguageType.Thai);
+        Assert.Equal(("own", "own"), (plain.Text, rich.Text));
+    }
+
+    [Fact]
+    public void A_hidden_text_or_one_that_opts_out_catches_up_when_it_is_next_enabled()
+    {
+        StartHub();
+        CustomLanguageText hidden = Build<CustomLanguageText>(""" , "m_languageId": 1, "m_autoSpace": false """);
+        var fixedOne = Build<CustomLanguageTMPText>(""" , "m_languageId": 2, "m_autoChangeLanguage": false """);
+        hidden.Enabled = false;
+
+        Switch(LanguageType.Korean);
+        Assert.Equal(("English 1:{0}", "English 2:{0}"), (hidden.Text, fixedOne.Text));
+
+        fixedOne.Enabled = false;
+        hidden.Enabled = fixedOne.Enabled = true;
+        Assert.Equal(("Korean 1:{0}", "Korean 2:{0}"), (hidden.Text, fixedOne.Text));
+    }
+
+    [Fact]
+    public void Without_a_hub_a_bound_text_keeps_what_it_shows()
+    {
+        CustomLanguageText text = Build<CustomLanguageText>(""" , "m_languageId": 5, "Text": "authored" """);
+
+        text.SetText(6);
+        text.Enabled = false;
+
+        Assert.Equal("authored", text.Text);
+        Assert.Empty(_engine.Console.Errors);
+    }
+
+    [Fact]
+    public void The_shared_sprites_reach_only_later_texts_that_ask_for_them()
+    {
+        const string Members = """ , "Text": "<sprite=0>", "m_useSprite": true """;
+        CustomLanguageTMPText early = Build<CustomLanguageTMPText>(Members);
+        CustomLanguageTMPText.m_single_defaultSpriteAsset = new SpriteAsset { Sprites = [new Sprite(Texture.White)] };
+
+        Assert.Equal("<sprite=0>", early.Arranged.Text);
+        Assert.Equal("\uFFFC", Build<CustomLanguageTMPText>(Members).Arranged.Text);
+        Assert.Null(Build<CustomLanguageTMPText>("").DefaultSpriteAsset);
+    }
+
+    private static T Build<T>(string members)
+        where T : UIText =>
+        TestEngine.Build($$"""{ "components": [{ "type": "{{typeof(T).Name}}" {{members}} }] }""").GetComponent<T>()!;
+
+    private static void StartHub()
+    {
+        var hub = new EngineObject("Hub");
+        ProcessState.Bind(nameof(GameApp.Data), hub.AddComponent<DataModuleManager>()).m_eventSystemManager =
+            ProcessState.Bind(nameof(GameApp.Event), hub.AddComponent<EventSystemManager>());
+        GameApp.Data.RegisterDataModule(new LanguageDataModule());
+        typeof(RunTimeManager).GetField("m_model", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(ProcessState.Bind(nameof(GameApp.RunTime), hub.AddComponent<RunTimeManager>()), new Table());
+    }
+
+    private static void Switch(LanguageType language)
+    {
+        var record = new EventArgLanguageType();
+        record.SetData(language);
+        GameApp.Event.DispatchNow(null, LocalMessageName.CC_REFRESH_LANGUAGE, record);
+    }
+
+    /// <summary>Gameplay code that has nothing but a language table.</summary>
+    private sealed class Table : BaseRunTimeModel
+    {
+        public override string GetLanguageInfoByID(LanguageType languageType, int id) => $"{languageType} {id}:{{0}}";
+
+        public override Task Load() => Task.CompletedTask;
+
+        public override void OnFixedUpdate() { }
+
+        public override void OnStarUp() { }
+
+        public override void OnShutDown() { }
+
+        public override void OnApplicationFocus(bool hasFocus) { }
+
+        public override void OnApplicationPause(bool pauseStatus) { }
+
+        public override void OnApplicationQuit() { }
+    }
+}
