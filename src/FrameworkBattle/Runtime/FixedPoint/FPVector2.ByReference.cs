@@ -37,15 +37,30 @@ public partial struct FPVector2
         result = Clamp(value1, min, max);
 
     public static void Barycentric(
-        ref FPVector2 value1, ref FPVector2 value2, ref FPVector2 value3, FP amount1, FP amount2, out FPVector2 result) =>
+        ref FPVector2 value1,
+        ref FPVector2 value2,
+        ref FPVector2 value3,
+        FP amount1,
+        FP amount2,
+        out FPVector2 result) =>
         result = Barycentric(value1, value2, value3, amount1, amount2);
 
     public static void CatmullRom(
-        ref FPVector2 value1, ref FPVector2 value2, ref FPVector2 value3, ref FPVector2 value4, FP amount, out FPVector2 result) =>
+        ref FPVector2 value1,
+        ref FPVector2 value2,
+        ref FPVector2 value3,
+        ref FPVector2 value4,
+        FP amount,
+        out FPVector2 result) =>
         result = CatmullRom(value1, value2, value3, value4, amount);
 
     public static void Hermite(
-        ref FPVector2 value1, ref FPVector2 tangent1, ref FPVector2 value2, ref FPVector2 tangent2, FP amount, out FPVector2 result) =>
+        ref FPVector2 value1,
+        ref FPVector2 tangent1,
+        ref FPVector2 value2,
+        ref FPVector2 tangent2,
+        FP amount,
+        out FPVector2 result) =>
         result = Hermite(value1, tangent1, value2, tangent2, amount);
 
     public static void SmoothStep(ref FPVector2 value1, ref FPVector2 value2, FP amount, out FPVector2 result) =>

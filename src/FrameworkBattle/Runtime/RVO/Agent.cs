@@ -4,7 +4,7 @@ using static RVO.RVOMath;
 
 namespace RVO;
 
-/// <summary>One moving unit of the crowd; gameplay code reaches it by id through the <see cref="Simulator" />.</summary>
+/// <summary>One moving unit of the crowd; gameplay reaches it by id through the <see cref="Simulator" />.</summary>
 /// <remarks>
 /// Each obstacle edge and each neighbour forbids a half-plane of velocities (an ORCA line), and the agent takes the
 /// permitted velocity nearest to its preferred one. While it does so it writes only to itself, and nothing that other
