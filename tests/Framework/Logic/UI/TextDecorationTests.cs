@@ -104,6 +104,21 @@ public sealed class TextDecorationTests : IDisposable
         Assert.Equal(bubble.m_text!.PreferredWidth, bubble.Owner.UIRect.Width, 0.01f);
     }
 
+    [Fact]
+    public void An_idle_text_starts_clear_and_animates_from_the_next_frame()
+    {
+        TextAlphaPingPong idle = TestEngine.Build("""
+            { "components": [{ "type": "Animator", "Enabled": false },
+                             { "type": "TextAlphaPingPong", "Text_Content": "Text", "m_idleAni": ".", "m_child": "Text" }],
+              "children": [{ "name": "Text", "active": false, "components": [{ "type": "UIText" }] }] }
+            """).GetComponent<TextAlphaPingPong>()!;
+        Assert.Equal((true, 0, false), (idle.m_child!.ActiveSelf, idle.Text_Content!.Color.A, idle.m_idleAni!.Enabled));
+
+        _engine.Step();
+
+        Assert.True(idle.m_idleAni.Enabled);
+    }
+
     private static UIText Decorated(string content, string settings)
     {
         UIText text = TestEngine.Build($$"""
