@@ -11,7 +11,6 @@ namespace Benchmarks;
 
 /// <summary>Small packets over loopback: the client, up to a main-thread handler, against a bare read loop.</summary>
 /// <remarks>The client should keep at least half the rate. Both allocate only the decoded message.</remarks>
-[MemoryDiagnoser]
 public class SocketBenchmarks
 {
     private const int Packets = 500_000;

@@ -2,7 +2,7 @@ namespace Vendors.StandIns;
 
 /// <summary>Stands in for ad mediation: test ads in the window, their events in "vendors/ads.jsonl".</summary>
 /// <remarks>Like the real ones it raises its events on another thread.</remarks>
-public sealed class LocalAdMediation : IAdMediation
+public sealed class LocalAdMediation : IAdMediation, IDisposable
 {
     private readonly EventFile _file = new("ads");
     private readonly LocalAdFormat _rewarded;
@@ -61,6 +61,9 @@ public sealed class LocalAdMediation : IAdMediation
         var window = new StandInWindow("AdDebugger", "TEST ADS", "Ad mediation", state);
         window.AddButton("Close", window.Close, primary: true);
     }
+
+    /// <summary>Lets the events under way finish, so that none is raised after the engine has quit.</summary>
+    public void Dispose() => Task.WaitAny(_lastEvent);
 
     /// <summary>Records an event and raises it on a pool thread, after those raised before it.</summary>
     internal void Raise(string eventName, string? adUnitId, Action raise)

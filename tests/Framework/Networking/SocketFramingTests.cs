@@ -19,7 +19,6 @@ public class SocketFramingTests
 
         using var rig = new SocketRig();
         Socket peer = rig.Connect();
-        EngineConsole.Filter = LineKind.Warning;
         int arrived = 0;
         int wrong = 0;
         rig.OnBody = body => wrong += body.Span.SequenceEqual(noise.AsSpan(arrived, sizes[arrived++])) ? 0 : 1;

@@ -77,13 +77,15 @@ internal sealed class SocketRig : TestEngine, ISocketGameProxy, ISocketMessageHa
         return peer;
     }
 
-    public void RunUntilLogged(string text) => RunUntil(() => Console.Texts.Any(line => line.Contains(text)));
+    public void RunUntilLogged(string text) => RunUntil(() => CountLogged(text) > 0);
 
     public void StopListening() => _listener.Stop();
 
     public override void Dispose()
     {
         Client.DeInit();
+        // The last line of a receive thread must not land in the next test's console.
+        RunUntil(() => CountLogged("后台接收数据线程已停止") >= CountLogged("连接成功"));
         _peers.ForEach(peer => peer.Dispose());
         _listener.Dispose();
         base.Dispose();
@@ -130,4 +132,6 @@ internal sealed class SocketRig : TestEngine, ISocketGameProxy, ISocketMessageHa
         Client.SetMessageToQueue(Message(bytes.AsSpan(startindex + 4, length)));
         return true;
     }
+
+    private int CountLogged(string text) => Console.Texts.Count(line => line.Contains(text));
 }
