@@ -15,6 +15,8 @@ internal static class ProcessState
     public static void Reset() => Statics.Reset(
         typeof(GameApp),
         typeof(Singleton<AtlasCacheMgr>),
+        typeof(AOTHotfixSettings),
+        typeof(Singleton<VersionManager>),
         typeof(HLog),
         typeof(ULog),
         typeof(Utility.PlayerPrefs),

@@ -6,7 +6,7 @@ using Newtonsoft.Json.Linq;
 namespace Framework.Tests;
 
 /// <summary>An engine with the shipped resources and only the service managers bound to the hub.</summary>
-internal sealed class ServicesRig : TestEngine
+internal class ServicesRig : TestEngine
 {
     private readonly GameAppConfigManager _config;
 
@@ -27,10 +27,14 @@ internal sealed class ServicesRig : TestEngine
     public SDKManager Sdk { get; }
 
     /// <summary>Replaces the application configuration by one entry.</summary>
-    public void Configure(string name, string info) => _config.m_gameAppConfigData = Import<GameAppConfigData>(
-        "Config.asset",
-        JsonConvert.SerializeObject(
-            new { type = nameof(GameAppConfigData), m_gameAppConfigInfoList = new[] { new { name, info } } }));
+    public void Configure(string name, string info) => Configure((name, info));
+
+    public void Configure(params (string name, string info)[] entries) =>
+        _config.m_gameAppConfigData = Import<GameAppConfigData>("Config.asset", JsonConvert.SerializeObject(new
+        {
+            type = nameof(GameAppConfigData),
+            m_gameAppConfigInfoList = entries.Select(entry => new { entry.name, entry.info }),
+        }));
 
     /// <summary>The lines of one type in a stand-in's file.</summary>
     public List<JObject> Recorded(string role, string type = "event")
