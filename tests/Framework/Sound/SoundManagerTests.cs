@@ -26,7 +26,8 @@ public sealed class SoundManagerTests : IDisposable
                 { "type": "SoundManager", "m_resourcesManager": ".", "m_backgroundAudioSource": ".",
                   "m_audioMixer": "@Sound/Mixer", "m_soundNodePrefab": "@Sound/SoundNode",
                   "m_backgroundMixerGroup": "@Sound/Mixer[Background]", "m_backgroundVolumeName": "BackgroundVolume",
-                  "m_soundEffectMixerGroup": "@Sound/Mixer[SoundEffect]", "m_soundEffectVolumeName": "SoundEffectVolume",
+                  "m_soundEffectMixerGroup": "@Sound/Mixer[SoundEffect]",
+                  "m_soundEffectVolumeName": "SoundEffectVolume",
                   "m_soundEffectPoolCount": 4, "m_soundEffectFrameCount": 3 } ] }
             """).GetComponent<SoundManager>()!;
         _sound.OnInit();
@@ -166,7 +167,8 @@ public sealed class SoundManagerTests : IDisposable
         GameApp.Sound = _sound;
 
         EngineObject radio = TestEngine.Build("""
-            { "components": [{ "type": "AudioSource" }, { "type": "SoundNameController", "m_soundName": "Background" }] }
+            { "components": [{ "type": "AudioSource" },
+                             { "type": "SoundNameController", "m_soundName": "Background" }] }
             """);
 
         Assert.Equal("Background", radio.GetComponent<AudioSource>()!.Output?.Name);

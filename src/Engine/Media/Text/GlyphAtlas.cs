@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Media;
 
-/// <summary>The one texture that holds the glyphs and inline sprites of all texts, so that they draw together.</summary>
+/// <summary>One texture for the glyphs and inline sprites of all texts, so that they draw together.</summary>
 /// <remarks>When it is full it starts over, larger if need be, and the texts on screen ask for theirs again.</remarks>
 public sealed class GlyphAtlas
 {
@@ -32,7 +32,7 @@ public sealed class GlyphAtlas
     public Texture Texture { get; } = new(FirstSide, FirstSide) { Name = "Glyphs" };
 
     /// <summary>The quad that shows a glyph pixel for pixel; one without area for a glyph without ink.</summary>
-    /// <param name="pixelsPerUnit">The screen pixels in one unit of the layout, whose origin lies on a whole one.</param>
+    /// <param name="pixelsPerUnit">Screen pixels per unit of the layout, whose origin lies on a whole one.</param>
     public GlyphQuad Place(in PlacedGlyph glyph, float pixelsPerUnit)
     {
         float size = MathF.Round(glyph.Style.Size * pixelsPerUnit * 4) / 4;

@@ -5,6 +5,8 @@ namespace Engine.Media;
 /// <summary>Finds where lines may break, also in the scripts that put no spaces between words.</summary>
 internal static class LineBreaks
 {
+    private const char ThaiSilencer = '\u0E4C';
+
     private static readonly SearchValues<char> NeverStartsLine = SearchValues.Create(
         "!%),.:;?]}’”…‥、。〉》」』】〕〗〟々〻ぁぃぅぇぉっゃゅょゎゝゞァィゥェォッャュョヮヵヶ・ーヽヾ〜！％），．：；？］｝～"
         + "ะาำๅๆฯ");
@@ -12,9 +14,15 @@ internal static class LineBreaks
     private static readonly SearchValues<char> NeverEndsLine = SearchValues.Create(
         "([{‘“〈《「『【〔〖〝（［｛￥＄เแโใไ\u0E31");
 
-    /// <summary>The kind of break between two neighbouring characters.</summary>
-    public static BreakKind Between(char before, char after)
+    /// <summary>The kind of break in front of a character.</summary>
+    public static BreakKind At(string text, int index)
     {
+        if (index == 0)
+        {
+            return BreakKind.Allowed;
+        }
+
+        (char before, char after) = (text[index - 1], text[index]);
         if (char.IsWhiteSpace(after))
         {
             return BreakKind.InsideWord;
@@ -42,13 +50,22 @@ internal static class LineBreaks
 
         if (IsThai(before) && IsThai(after))
         {
-            // Finding Thai words takes a dictionary. These vowels and signs do show where a syllable starts or ends.
-            bool betweenSyllables = after is >= 'เ' and <= 'ไ' || before is 'ะ' or 'ำ' or 'ๆ' or 'ฯ' or '\u0E4C';
-            return betweenSyllables ? BreakKind.Allowed : BreakKind.Reluctant;
+            return StartsThaiSyllable(before, text.AsSpan(index)) ? BreakKind.Allowed : BreakKind.Reluctant;
         }
 
         return BreakKind.InsideWord;
     }
+
+    // Finding Thai words takes a dictionary, but the vowels give away most of the places where a syllable starts.
+    private static bool StartsThaiSyllable(char before, ReadOnlySpan<char> rest) => before switch
+    {
+        'ะ' or 'ำ' or 'ๆ' or 'ฯ' or ThaiSilencer => true,
+        _ when rest[0] is >= 'เ' and <= 'ไ' => true,
+
+        // These letters may share their vowel with a neighbour.
+        _ when before is 'ห' or 'อ' || rest[0] is 'ร' or 'ล' or 'ว' => false,
+        _ => rest is [_, >= 'ะ' and <= '\u0E39', ..] and not [_, _, ThaiSilencer, ..],
+    };
 
     // Han, kana, their punctuation and full-width forms, and inline sprites. Korean breaks at its spaces.
     private static bool IsIdeographic(char character) => character

@@ -154,7 +154,7 @@ internal sealed class ShapedText
     {
         ref Character character = ref Characters[index];
         character.FirstGlyph = _glyphs.Count;
-        character.Break = index == 0 ? BreakKind.Allowed : LineBreaks.Between(Text[index - 1], Text[index]);
+        character.Break = LineBreaks.At(Text, index);
         character.TakeHeight(face, size);
     }
 

@@ -38,7 +38,9 @@ internal sealed class CanvasBatch(Canvas canvas)
     }
 
     public void Merge() => _merged.Update(
-        CollectionsMarshal.AsSpan(_entries), _worldToRoot, new PixelGrid(_root.Owner.UIRect.Rect.Min, _root.ScaleFactor));
+        CollectionsMarshal.AsSpan(_entries),
+        _worldToRoot,
+        new PixelGrid(_root.Owner.UIRect.Rect.Min, _root.ScaleFactor));
 
     public void Draw(DrawList list)
     {

@@ -2,7 +2,7 @@ using Engine.Media;
 
 namespace Engine.UI;
 
-/// <summary>Adds caret and selection to the one line of an input field, and scrolls it to keep the caret in view.</summary>
+/// <summary>Adds caret and selection to the line of an input field, and scrolls it to show the caret.</summary>
 internal sealed class TextCursor(UIText text)
 {
     private const float CaretEms = 0.06f;

@@ -4,7 +4,7 @@ using Engine.Media;
 namespace Engine.UI;
 
 /// <summary>Shows a text in any script, drawn at the screen's own resolution.</summary>
-/// <remarks>Its mesh has one quad for each entry of <see cref="TextLayout.Glyphs" />, so quad k is character k.</remarks>
+/// <remarks>Its mesh has a quad for each of <see cref="TextLayout.Glyphs" />, so quad k is character k.</remarks>
 public class UIText : Graphic, ILayoutElement
 {
     private string _text = "";
@@ -71,7 +71,7 @@ public class UIText : Graphic, ILayoutElement
         set => ChangeShape(ref field, value);
     } = 1;
 
-    /// <summary>Whether a text that is too long for the rectangle gets smaller, down to <see cref="MinFontSize" />.</summary>
+    /// <summary>Whether a text too long for the rectangle gets smaller, down to <see cref="MinFontSize" />.</summary>
     [Serialized]
     public bool ShrinkToFit
     {
@@ -159,7 +159,7 @@ public class UIText : Graphic, ILayoutElement
 
     public LayoutSize Measure(Axis axis) => new(0, axis == Axis.Horizontal ? PreferredWidth : PreferredHeight);
 
-    /// <summary>Puts a character into <see cref="MainTexture" /> at this text's size and style, and finds it there.</summary>
+    /// <summary>Puts a character into <see cref="MainTexture" /> at this size and style, and finds it there.</summary>
     /// <returns>False when no font has the character.</returns>
     public bool TryGetGlyphUv(char character, out Rect uv)
     {

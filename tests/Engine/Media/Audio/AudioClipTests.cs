@@ -30,7 +30,8 @@ public sealed class AudioClipTests
             Assert.Null(BuiltInResources.Load<AudioClip>("click"));
         }
 
-        Assert.Equal(file.Length, engine.Console.Errors.Count(line => line.StartsWith("click.wav: ", StringComparison.Ordinal)));
+        Assert.Equal(file.Length, engine.Console.Errors.Count);
+        Assert.All(engine.Console.Errors, line => Assert.StartsWith("click.wav: ", line));
     }
 
     [Fact]

@@ -71,6 +71,7 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("你好世界", "你好世|界。欢迎")]
     [InlineData("こんに「", "こんに|「ちは」")]
     [InlineData("กำลังโหล", "กำลัง|โหลด")]
+    [InlineData("ต้องกา", "ต้อง|การ")]
     [InlineData("", "e\u0301|😀|x")]
     public void Lines_break_where_the_script_allows(string widthOf, string expected)
     {

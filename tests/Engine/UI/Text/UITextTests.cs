@@ -110,14 +110,15 @@ public sealed class UITextTests : IDisposable
 
     private static Rect[] Quads(UIText text) =>
     [
-        .. text.Mesh.Vertices.ToArray().Chunk(4).Select(quad => Rect.FromMinMax(quad[0].Position.XY, quad[2].Position.XY)),
+        .. text.Mesh.Vertices.ToArray().Chunk(4)
+            .Select(quad => Rect.FromMinMax(quad[0].Position.XY, quad[2].Position.XY)),
     ];
 
     private static ByteColor[] FirstGlyph(UIText text)
     {
-        (Vector4 min, Vector4 max) = (text.Mesh.Vertices[0].Uv0, text.Mesh.Vertices[2].Uv0);
+        (Vector2 min, Vector2 max) = (text.Mesh.Vertices[0].Uv0.AsVector2(), text.Mesh.Vertices[2].Uv0.AsVector2());
         Texture atlas = text.MainTexture;
-        return atlas.GetPixels(PixelRect.Round(Rect.FromMinMax(min.AsVector2() * atlas.Size, max.AsVector2() * atlas.Size)));
+        return atlas.GetPixels(PixelRect.Round(Rect.FromMinMax(min * atlas.Size, max * atlas.Size)));
     }
 
     private T Add<T>(string content)

@@ -16,7 +16,8 @@ public sealed class TextDecorationTests : IDisposable
         Vertex[][] plain = Quads(Decorated("ab\ncd", ""));
         Vertex[][] changed = Quads(Decorated("ab\ncd", """
             , "useAlign": true, "wordSpace": 5, "lineSpace": -7, "useGradientColor": true,
-            "gradientColor1": [1, 0, 0], "gradientColor2": [2, 0, 0], "gradientColor3": [3, 0, 0], "gradientColor4": "#040000"
+            "gradientColor1": [1, 0, 0], "gradientColor2": [2, 0, 0],
+            "gradientColor3": [3, 0, 0], "gradientColor4": "#040000"
             """));
 
         Assert.Equal(
@@ -35,14 +36,17 @@ public sealed class TextDecorationTests : IDisposable
     [InlineData("", null, new int[0])]
     public void Underlines_span_their_characters_line_by_line(string content, string? ranges, int[] ends)
     {
-        string custom = ranges is null ? "" : $""", "useCustomLineIndexArray": true, "customLineIndexArray": {ranges}""";
+        string custom = ranges is null ? ""
+            : $""", "useCustomLineIndexArray": true, "customLineIndexArray": {ranges}""";
         UIText text = Decorated(content, $""", "useUnderline": true {custom}""");
         CharacterRecord[] records = text.Arranged.Characters.ToArray();
 
         Assert.Equal(
-            ends.Chunk(2).Select(end => (records[end[0]].Position.X, records[end[1]].Position.X + records[end[1]].Width)),
+            ends.Chunk(2).Select(end => (Left(end[0]), Left(end[1]) + records[end[1]].Width)),
             Quads(text)[content.Length..].Select(quad => (quad[0].Position.X, quad[1].Position.X)));
         Assert.Empty(_engine.Console.Lines);
+
+        float Left(int character) => records[character].Position.X;
     }
 
     [Fact]
@@ -77,9 +81,8 @@ public sealed class TextDecorationTests : IDisposable
         caption.Text_Content!.FontSize *= 200 / caption.Text_Content.PreferredWidth;
 
         _engine.Step();
-        Assert.Equal(
-            [190, 190, 100, -290],
-            new[] { left.Width, right.Width, left.AnchoredPosition.X, right.AnchoredPosition.X }.Select(x => MathF.Round(x)));
+        float[] measures = [left.Width, right.Width, left.AnchoredPosition.X, right.AnchoredPosition.X];
+        Assert.Equal([190, 190, 100, -290], measures.Select(measure => MathF.Round(measure)));
 
         caption.SetText("");
         Assert.Equal(290, left.Width);
@@ -96,7 +99,8 @@ public sealed class TextDecorationTests : IDisposable
             { "components": [{ "type": "HorizontalLayout" }, { "type": "SizeFitter", "Horizontal": "Preferred" },
                              { "type": "UIBgText", "m_text": "Text" }],
               "children": [{ "name": "Text",
-                             "components": [{ "type": "UIText" }, { "type": "SizeFitter", "Horizontal": "Preferred" }] }] }
+                             "components": [{ "type": "UIText" },
+                                            { "type": "SizeFitter", "Horizontal": "Preferred" }] }] }
             """).GetComponent<UIBgText>()!;
 
         bubble.SetText("A fairly long remark");
@@ -109,7 +113,8 @@ public sealed class TextDecorationTests : IDisposable
     {
         TextAlphaPingPong idle = TestEngine.Build("""
             { "components": [{ "type": "Animator", "Enabled": false },
-                             { "type": "TextAlphaPingPong", "Text_Content": "Text", "m_idleAni": ".", "m_child": "Text" }],
+                             { "type": "TextAlphaPingPong", "Text_Content": "Text",
+                               "m_idleAni": ".", "m_child": "Text" }],
               "children": [{ "name": "Text", "active": false, "components": [{ "type": "UIText" }] }] }
             """).GetComponent<TextAlphaPingPong>()!;
         Assert.Equal((true, 0, false), (idle.m_child!.ActiveSelf, idle.Text_Content!.Color.A, idle.m_idleAni!.Enabled));

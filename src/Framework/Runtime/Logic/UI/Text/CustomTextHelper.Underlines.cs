@@ -21,7 +21,7 @@ public sealed partial class CustomTextHelper
 
     public ByteColor lineColor = Color.White;
 
-    /// <summary>Take the middle of each line as the reference instead of its bottom, to strike the text through.</summary>
+    /// <summary>Take the middle of each line as the reference, not its bottom, to strike the text through.</summary>
     public bool lineAlignToMiddle;
 
     public bool useCustomLineIndexArray;

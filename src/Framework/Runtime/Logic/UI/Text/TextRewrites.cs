@@ -14,7 +14,7 @@ internal static class TextRewrites
         return autoSpace ? text.Replace(' ', '\u00A0') : text;
     }
 
-    /// <summary>The text with that id, formatted only when there are arguments, so that braces in it are safe.</summary>
+    /// <summary>The text with that id; without arguments it is not formatted, so braces in it are safe.</summary>
     public static string Lookup(LanguageType language, int id, object?[]? args)
     {
         string text = LanguageManager.Instance.GetInfoByID(language, id) ?? "";
