@@ -6,6 +6,9 @@ namespace Engine.Media;
 /// <summary>Converts between textures and PNG or JPEG files, whose rows run from the top down.</summary>
 internal static class ImageCodec
 {
+    // Images come from servers too, and a few kilobytes can describe a blank picture of any size.
+    private const long MaxPixels = 4096 * 4096;
+
     // Neither format can describe more pixels than this per byte, so a file that claims more is cut short.
     private const long MaxPixelsPerByte = 8256;
 
@@ -19,12 +22,14 @@ internal static class ImageCodec
         }
 
         (int width, int height) = (codec.Info.Width, codec.Info.Height);
-        if (Math.Max(width, height) > Texture.MaxSize || (long)width * height > data.Length * MaxPixelsPerByte)
+        if (Math.Max(width, height) > Texture.MaxSize
+            || (long)width * height > Math.Min(MaxPixels, data.Length * MaxPixelsPerByte))
         {
             throw new InvalidDataException($"The image claims a size of {width} x {height}, which is too large.");
         }
 
-        var pixels = new ByteColor[width * height];
+        var texture = new Texture(width, height);
+        Span<ByteColor> pixels = texture.Storage;
         fixed (ByteColor* address = pixels)
         {
             SKCodecResult result = codec.GetPixels(Layout(width, height), (nint)address);
@@ -34,13 +39,7 @@ internal static class ImageCodec
             }
         }
 
-        var texture = new Texture(width, height);
-        for (int row = 0; row < height; row++)
-        {
-            texture.SetPixels(new PixelRect(0, height - 1 - row, width, 1), pixels.AsSpan(row * width, width));
-        }
-
-        texture.Apply();
+        FlipRows(pixels, width);
         return texture;
     }
 
@@ -52,17 +51,23 @@ internal static class ImageCodec
     private static byte[] Encode(Texture texture, SKEncodedImageFormat format, int quality)
     {
         ReadOnlySpan<ByteColor> source = texture.Pixels;
-        (int width, int height) = (texture.Width, texture.Height);
-        using var bitmap = new SKBitmap(Layout(width, height));
+        using var bitmap = new SKBitmap(Layout(texture.Width, texture.Height));
         Span<ByteColor> rows = MemoryMarshal.Cast<byte, ByteColor>(bitmap.GetPixelSpan());
-        for (int row = 0; row < height; row++)
-        {
-            source.Slice(row * width, width).CopyTo(rows[((height - 1 - row) * width)..]);
-        }
-
+        source.CopyTo(rows);
+        FlipRows(rows, texture.Width);
         using SKData encoded = bitmap.Encode(format, quality)
             ?? throw new InvalidOperationException($"The texture '{texture.Name}' cannot be encoded as {format}.");
         return encoded.ToArray();
+    }
+
+    // Reversing all pixels turns the picture half round; reversing each row then mirrors it back.
+    private static void FlipRows(Span<ByteColor> pixels, int width)
+    {
+        pixels.Reverse();
+        for (int start = 0; start < pixels.Length; start += width)
+        {
+            pixels.Slice(start, width).Reverse();
+        }
     }
 
     private static SKImageInfo Layout(int width, int height) =>

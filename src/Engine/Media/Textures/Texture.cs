@@ -49,10 +49,10 @@ public class Texture : Asset
     /// <summary>All pixels, row by row from the bottom.</summary>
     public ReadOnlySpan<ByteColor> Pixels => Storage;
 
-    private ByteColor[] Storage =>
+    internal ByteColor[] Storage =>
         _pixels ?? throw new InvalidOperationException($"The texture '{Name}' is not readable.");
 
-    /// <summary>Decodes a PNG or JPEG image.</summary>
+    /// <summary>Decodes a PNG or JPEG image of up to 4096 x 4096 pixels, or as many in another shape.</summary>
     /// <exception cref="InvalidDataException">The image is damaged, too large or of another kind.</exception>
     public static Texture Decode(ReadOnlySpan<byte> data) => ImageCodec.Decode(data);
 

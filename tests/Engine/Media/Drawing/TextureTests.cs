@@ -9,9 +9,9 @@ public sealed class TextureTests
     [Fact]
     public void A_png_is_read_bottom_up_with_straight_alpha_and_survives_being_written()
     {
-        // Two rows, each with its filter byte: translucent orange above opaque blue.
-        byte[] png = Png(1, 2, [0, 255, 128, 0, 10, 0, 0, 0, 255, 255]);
-        ByteColor[] expected = [new(0, 0, 255), new(255, 128, 0, 10)];
+        // Two rows, each with its filter byte: translucent orange and white above blue and nothing.
+        byte[] png = Png(2, 2, [0, 255, 128, 0, 10, 255, 255, 255, 255, 0, 0, 0, 255, 255, 0, 0, 0, 0]);
+        ByteColor[] expected = [Color.Blue, Color.Clear, new(255, 128, 0, 10), Color.White];
 
         Texture texture = Texture.Decode(png);
 
@@ -32,12 +32,13 @@ public sealed class TextureTests
     }
 
     [Theory]
-    [InlineData(8000, 8000)]
-    [InlineData(100_000, 1)]
-    [InlineData(int.MaxValue, int.MaxValue)]
-    public void A_tiny_file_that_claims_a_huge_size_is_refused_before_anything_is_allocated(int width, int height)
+    [InlineData(4000, 4000, 0)]
+    [InlineData(8000, 8000, 20_000)]
+    [InlineData(100_000, 1, 0)]
+    [InlineData(int.MaxValue, int.MaxValue, 0)]
+    public void A_small_file_that_claims_a_huge_size_is_refused_before_it_costs_memory(int width, int height, int pad)
     {
-        byte[] png = Png(width, height, [0, 0, 0, 0, 0]);
+        byte[] png = [.. Png(width, height, [0, 0, 0, 0, 0]), .. new byte[pad]];
 
         long allocated = Allocations.Of(() => Assert.Throws<InvalidDataException>(() => Texture.Decode(png)));
 
