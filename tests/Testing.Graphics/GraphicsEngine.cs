@@ -23,7 +23,7 @@ public sealed class GraphicsEngine : TestEngine
         }
     }
 
-    /// <summary>Adds a camera that shows the plane z = 0 at one unit per pixel, the origin at the bottom left.</summary>
+    /// <summary>Adds a camera that shows the plane z = 0 at one unit per pixel, origin at the bottom left.</summary>
     public static Camera AddPixelCamera(Color background)
     {
         var camera = new EngineObject("Camera").AddComponent<Camera>();

@@ -5,7 +5,7 @@ namespace Testing;
 /// <summary>Makes small textures and checks the pixels of pictures.</summary>
 public static class Pixels
 {
-    /// <summary>A texture that is not smoothed, of rows of <paramref name="width"/> colours from the bottom up.</summary>
+    /// <summary>An unsmoothed texture of rows of <paramref name="width"/> colours from the bottom up.</summary>
     public static Texture Make(int width, params Color[] colors)
     {
         var texture = new Texture(width, colors.Length / width) { Filter = TextureFilter.Nearest };

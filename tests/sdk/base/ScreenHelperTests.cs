@@ -38,7 +38,8 @@ public sealed class ScreenHelperTests
         ScreenHelper.TryGetScreenShotWithCamera(camera, shots.Add);
         ScreenHelper.TryGetScreenShotWithCamera(camera, shots.Add, 20, 15, 20, 10, TextureFormat.Rgba32);
         ScreenHelper.TryGetScreenShotWithCamera(camera, shots.Add, startX: 30);
-        Assert.Throws<ArgumentOutOfRangeException>(() => ScreenHelper.TryGetScreenShotWithCamera(camera, shots.Add, 81));
+        Assert.Throws<ArgumentOutOfRangeException>(
+            () => ScreenHelper.TryGetScreenShotWithCamera(camera, shots.Add, 81));
 
         Assert.Equal([new(80, 60), new(20, 15), new(50, 60)], shots.Select(shot => shot.Size));
         shots[0].Expect(25, 15, Color.Red);

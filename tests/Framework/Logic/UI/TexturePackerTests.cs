@@ -90,7 +90,7 @@ public sealed class TexturePackerTests
     [InlineData(0, 0, 3, 4, 4)]
     [InlineData(8, 32, 3, 32, 8)]
     [InlineData(32, 32, 3, 1, 1)]
-    public void The_atlas_grows_to_one_doubling_past_the_limit(int width, int height, int side, int toWidth, int toHeight)
+    public void The_atlas_can_double_once_past_the_limit(int width, int height, int side, int toWidth, int toHeight)
     {
         var atlas = new Texture(1, 1);
 

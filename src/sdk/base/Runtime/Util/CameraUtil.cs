@@ -29,6 +29,7 @@ public static class CameraUtil
         Vector3 size = camera.WorldToScreen(corners[2]) - bottomLeft;
         float y = topEdge ? camera.WorldToScreen(corners[1]).Y : bottomLeft.Y;
         return new Rect(
-            bottomLeft.X, fromTop ? Screen.Height - y : y, Math.Min(size.X, Screen.Width), Math.Min(size.Y, Screen.Height));
+            bottomLeft.X, fromTop ? Screen.Height - y : y,
+            Math.Min(size.X, Screen.Width), Math.Min(size.Y, Screen.Height));
     }
 }

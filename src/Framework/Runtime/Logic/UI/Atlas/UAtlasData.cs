@@ -39,7 +39,7 @@ public class UAtlasData : Asset
     public Texture? GetSpriteTextureByUISpriteData(USpriteData? spriteData) =>
         GetSpriteTextureBySprite(spriteData?.m_sprite);
 
-    /// <summary>Copies the sprite's pixels out of the atlas texture into a new texture, which the caller owns.</summary>
+    /// <summary>Copies the sprite's pixels out of the atlas texture into a new one, which the caller owns.</summary>
     public Texture? GetSpriteTextureBySprite(Sprite? sprite)
     {
         if (!sprite.IsAlive() || !m_texture.IsAlive())

@@ -45,7 +45,7 @@ public partial class UTexturePacker
         return node;
     }
 
-    /// <summary>Moves rectangles to <paramref name="dst"/>, best fit first; those that do not fit stay behind.</summary>
+    /// <summary>Moves rectangles to <paramref name="dst"/>, best fit first; those that do not fit stay.</summary>
     public void Insert(List<Rect> rects, List<Rect> dst, FreeRectChoiceHeuristic method)
     {
         dst.Clear();
@@ -211,6 +211,7 @@ public partial class UTexturePacker
     {
         public static Placement None => new(default, int.MaxValue, int.MaxValue);
 
-        public bool Beats(Placement other) => Score < other.Score || (Score == other.Score && TieBreak < other.TieBreak);
+        public bool Beats(Placement other) =>
+            Score < other.Score || (Score == other.Score && TieBreak < other.TieBreak);
     }
 }

@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Framework.Logic.UI;
 
-/// <summary>Gives an image its own copy of a "UI/GradientRampAdd" material and feeds it these values each frame.</summary>
+/// <summary>Gives an image its own copy of a "UI/GradientRampAdd" material and feeds it every frame.</summary>
 public class UIShaderGradientRampAdd : Engine.Component
 {
     private static readonly ShaderProperty Intensity = nameof(_Intensity);
