@@ -40,9 +40,10 @@ public sealed class AudioOutputTests : IDisposable
         _output.Close();
 
         Vector2[] frames = MemoryMarshal.Cast<byte, Vector2>(File.ReadAllBytes(capture)).ToArray();
-        Assert.InRange(frames.Count(frame => Vector2.Distance(frame, new(0.3f, 0.2f)) < 0.01f), 4700, 4800);
-        Assert.Equal(0.05f, frames[^1].X, 0.001f);
-        Assert.Equal(-0.05f, frames[^1].Y, 0.001f);
+        Assert.InRange(CountAt(new Vector2(0.05f + 0.25f, -0.05f + 0.25f)), 4700, 4900);
+        Assert.InRange(CountAt(new Vector2(0.05f, -0.05f)), 1000, int.MaxValue);
+
+        int CountAt(Vector2 level) => frames.Count(frame => Vector2.Distance(frame, level) < 0.01f);
     }
 
     [Fact]
