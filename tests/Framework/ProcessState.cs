@@ -17,6 +17,7 @@ internal static class ProcessState
         typeof(Singleton<AtlasCacheMgr>),
         typeof(AOTHotfixSettings),
         typeof(Singleton<VersionManager>),
+        typeof(Singleton<RedNodeManager>),
         typeof(HLog),
         typeof(ULog),
         typeof(Utility.PlayerPrefs),

@@ -33,6 +33,10 @@ public static class UIFixture
         where T : class => root.Transform.Find(path)?.GetComponent<T>()
             ?? throw new InvalidOperationException($"There is no {typeof(T).Name} at \"{path}\".");
 
+    /// <summary>The names of its active children, separated by spaces.</summary>
+    public static string ActiveChildren(this EngineObject root) => string.Join(
+        ' ', root.Transform.Children.ToArray().Where(child => child.Owner.ActiveSelf).Select(child => child.Name));
+
     /// <summary>Its rectangle from its parent's top-left corner, with y down, as layouts count.</summary>
     public static Rect InParent(this UIRect rect)
     {

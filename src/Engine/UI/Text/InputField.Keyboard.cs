@@ -35,12 +35,7 @@ public partial class InputField : IKeyboardHandler
 
         if (key is Key.Enter or Key.Escape)
         {
-            if (key == Key.Enter)
-            {
-                Submitted.Raise(Text);
-            }
-
-            ReleaseFocus();
+            EndEditing(submit: key == Key.Enter);
             return;
         }
 

@@ -13,6 +13,7 @@ public partial class InputField : Control, IDragHandler
     private int _compositionCaret;
     private float _blinkStart;
     private Rect? _reportedCaret;
+    private bool _keyboardWasVisible;
 
     /// <summary>Shows the text; the field takes it over and clips it to its rectangle.</summary>
     [Serialized]
@@ -123,8 +124,30 @@ public partial class InputField : Control, IDragHandler
         Refresh();
     }
 
+    // Late, so that whoever watches the keyboard's status each frame learns how it was dismissed.
+    protected override void OnLateFrame()
+    {
+        TouchKeyboardStatus? status = TouchKeyboard;
+        bool dismissed = _keyboardWasVisible && status is not (null or TouchKeyboardStatus.Visible);
+        _keyboardWasVisible = status == TouchKeyboardStatus.Visible;
+        if (dismissed)
+        {
+            EndEditing(submit: status == TouchKeyboardStatus.Done);
+        }
+    }
+
     private static string OneLine(string text) =>
         string.Concat(text.ReplaceLineEndings(" ").Replace('\t', ' ').Where(character => !char.IsControl(character)));
+
+    private void EndEditing(bool submit)
+    {
+        if (submit)
+        {
+            Submitted.Raise(Text);
+        }
+
+        ReleaseFocus();
+    }
 
     private void MoveCaretTo(PointerEvent pointer, bool select)
     {
