@@ -8,7 +8,7 @@ using Testing;
 namespace Benchmarks;
 
 /// <summary>256 MiB in 64 bundles from loopback into the cache, against a bare copy to disk with SHA-256.</summary>
-/// <remarks>The target is at most 1.5 times the copy's time with under 64 MiB allocated, the server's share included.</remarks>
+/// <remarks>The target is at most 1.5 times the copy's time, with under 64 MiB allocated in all.</remarks>
 [MemoryDiagnoser]
 public class DownloadBenchmarks
 {

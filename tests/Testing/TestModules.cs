@@ -10,7 +10,8 @@ public static class TestModules
     public static byte[] Emit(string moduleName, string className, Type baseType)
     {
         var assembly = new PersistedAssemblyBuilder(new AssemblyName(moduleName), typeof(object).Assembly);
-        TypeBuilder type = assembly.DefineDynamicModule(moduleName).DefineType(className, TypeAttributes.Public, baseType);
+        TypeBuilder type =
+            assembly.DefineDynamicModule(moduleName).DefineType(className, TypeAttributes.Public, baseType);
         type.DefineDefaultConstructor(MethodAttributes.Public);
         type.CreateType();
         using var bytes = new MemoryStream();

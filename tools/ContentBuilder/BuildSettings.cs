@@ -36,7 +36,7 @@ public sealed record BuildSettings
     /// <summary>Whether a missing key file is made, as suits development, instead of failing the build.</summary>
     public bool CreateMissingKey { get; init; } = true;
 
-    /// <summary>Entries that replace those of the application configuration, such as "IsBuildIn" or "Version".</summary>
+    /// <summary>Entries that replace those of the application configuration, such as "IsBuildIn".</summary>
     public IReadOnlyDictionary<string, string> Config { get; init; } = new Dictionary<string, string>();
 
     /// <summary>The resource version; unless set, the published one, counted up when the content has changed.</summary>

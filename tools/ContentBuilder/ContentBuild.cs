@@ -105,13 +105,14 @@ public static class ContentBuild
         }
 
         VersionData? previous = ReadPublishedVersion(settings);
+        int next = int.TryParse(previous?.ResVersion, out int last) ? last + 1 : 1;
         return new VersionData
         {
             Version = appVersion,
             VerCode = code,
             ResVersion = settings.ResVersion
                 ?? (previous?.ResHash == hash ? previous.ResVersion : null)
-                ?? (int.TryParse(previous?.ResVersion, out int last) ? last + 1 : 1).ToString(CultureInfo.InvariantCulture),
+                ?? next.ToString(CultureInfo.InvariantCulture),
             ResHash = hash,
             ServerVersion = settings.ServerVersion ?? appVersion,
         };

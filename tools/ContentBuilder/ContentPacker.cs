@@ -43,12 +43,13 @@ public static class ContentPacker
         CatalogEntry[] entries = Array.ConvertAll(keys, key =>
         {
             SourceInspector.Inspected? source = IsBinary(key) ? null : inspector.Inspect(key);
+            IEnumerable<string> needed = [key, .. source?.References ?? Enumerable.Empty<string>()];
             return new CatalogEntry(
                 key,
                 rules?.GetValueOrDefault(key)?.Guid ?? ContentHash.Of(key)[..32],
                 (source?.Asset.GetType() ?? typeof(BinaryFile)).FullName!,
                 LabelsOf(key, rules),
-                [.. (source?.References ?? Enumerable.Empty<string>()).Prepend(key).Select(k => fileOfKey[k]).Distinct()]);
+                [.. needed.Select(each => fileOfKey[each]).Distinct()]);
         });
         return new PackedContent(
             SignedCatalog.Sign(new Catalog(files, entries), privateKey),
@@ -64,7 +65,8 @@ public static class ContentPacker
     private static string[] LabelsOf(string key, IReadOnlyDictionary<string, AddressRule>? rules) =>
     [
         .. (rules ?? new Dictionary<string, AddressRule>())
-            .Where(rule => rule.Key == key || (rule.Key.EndsWith('/') && key.StartsWith(rule.Key, StringComparison.Ordinal)))
+            .Where(rule => rule.Key == key
+                || (rule.Key.EndsWith('/') && key.StartsWith(rule.Key, StringComparison.Ordinal)))
             .SelectMany(rule => rule.Value.Labels ?? [])
             .Append(ResourceLabel.HotFix)
             .Distinct()

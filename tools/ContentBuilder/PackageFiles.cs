@@ -40,7 +40,8 @@ internal sealed class PackageFiles(SourceTree sources)
 
         Change($"{Resources}/{name}", new JObject
         {
-            [ConfigList] = new JArray(config.Select(entry => new JObject { ["name"] = entry.Key, ["info"] = entry.Value })),
+            [ConfigList] =
+                new JArray(config.Select(entry => new JObject { ["name"] = entry.Key, ["info"] = entry.Value })),
         });
         return config;
     }

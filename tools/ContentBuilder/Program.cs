@@ -21,7 +21,7 @@ var output = new Option<string>("--output")
 };
 var key = new Option<string?>("--key")
 {
-    Description = $"The private ECDSA P-256 key (PEM). Without it, {BuildSettings.DevelopmentKeyFile} is made and used.",
+    Description = $"The private ECDSA P-256 key (PEM); without it, {BuildSettings.DevelopmentKeyFile} is made.",
 };
 var config = new Option<string[]>("--set")
 {

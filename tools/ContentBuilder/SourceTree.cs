@@ -28,9 +28,8 @@ internal sealed class SourceTree(string root)
     public Dictionary<string, byte[]> Read(string folder)
     {
         string path = Path.Combine(Root, folder);
-        string[] files = Directory.Exists(path)
-            ? Directory.GetFiles(path, "*", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = false })
-            : [];
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = false };
+        string[] files = Directory.Exists(path) ? Directory.GetFiles(path, "*", options) : [];
         return files.Order(StringComparer.Ordinal)
             .ToDictionary(file => Path.GetRelativePath(Root, file).Replace('\\', '/'), File.ReadAllBytes);
     }

@@ -70,7 +70,8 @@ public sealed partial class ContentSystem
     }
 
     /// <summary>Adds a locator; with the location of a catalog it takes part in the catalog updates.</summary>
-    public void AddLocator(IContentLocator locator, string? catalogHash = null, ContentLocation? remoteCatalog = null) =>
+    public void AddLocator(
+        IContentLocator locator, string? catalogHash = null, ContentLocation? remoteCatalog = null) =>
         _sources.Add(new Source(locator) { Hash = catalogHash, Remote = remoteCatalog });
 
     public void RemoveLocator(IContentLocator locator) => _sources.RemoveAll(source => source.Locator == locator);
@@ -197,7 +198,7 @@ public sealed partial class ContentSystem
             .Then<byte[]>(body => Keep(source, () => SignedCatalog.Verify(body, _publicKey)))
             .Select<SignedCatalog>(source.Adopt);
 
-    /// <summary>Obtains a catalog on a worker and, if it is the main one, stores it under the current edition.</summary>
+    /// <summary>Obtains a catalog on a worker and stores the main one under the current edition.</summary>
     private Operation Keep(Source source, Func<SignedCatalog> obtain)
     {
         string edition = Edition;
@@ -238,7 +239,8 @@ public sealed partial class ContentSystem
         public IContentLocator Adopt(SignedCatalog signed)
         {
             string path = Remote!.InternalId;
-            Locator = signed.Catalog.ToLocationMap(Locator.Name, path[..Math.Max(path.LastIndexOfAny(['/', '\\']), 0)]);
+            string folder = path.LastIndexOfAny(['/', '\\']) is >= 0 and var end ? path[..end] : ".";
+            Locator = signed.Catalog.ToLocationMap(Locator.Name, folder);
             (Signed, Hash) = (signed, signed.Hash);
             return Locator;
         }

@@ -2,7 +2,7 @@ namespace Engine.Content;
 
 public sealed partial class ContentSystem
 {
-    /// <summary>The bytes that the keys still need; the answer is there at once when the system is initialised.</summary>
+    /// <summary>The bytes that the keys still need, answered at once when the system is initialised.</summary>
     public ContentHandle<long> GetDownloadSizeAsync(IEnumerable<object> keys)
     {
         object[] all = [.. keys];

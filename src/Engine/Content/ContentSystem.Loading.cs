@@ -9,7 +9,7 @@ public sealed partial class ContentSystem
     /// <summary>Null until the system is initialised, unless the application has set its own.</summary>
     public IInstanceProvider? InstanceProvider { get; set; }
 
-    /// <summary>Loads an asset, or a part of one with "key[part]". A template can be had as its engine object.</summary>
+    /// <summary>Loads an asset, or a part of one with "key[part]"; a template also as its engine object.</summary>
     public ContentHandle<T> LoadAssetAsync<T>(object key) => Hand<T>(WhenReady(key, () => LoadFirst(key, typeof(T))));
 
     /// <param name="callback">Receives each asset as it loads.</param>
@@ -25,7 +25,9 @@ public sealed partial class ContentSystem
                 Attempt(() => Load(location, typeof(T), batch: batch)));
             parts.ForEach(part => part.WhenDone(() => Announce(part)));
             return Operation.All("", parts, releaseOnFailure).Continue(done => Operation.Finished(
-                "", (done.Result as List<object?>)?.ConvertAll(result => result is T asset ? asset : default!), done.Error));
+                done.Name,
+                (done.Result as List<object?>)?.ConvertAll(result => result is T asset ? asset : default!),
+                done.Error));
         });
         return Hand<IList<T>>(Track(loading, _lists));
 
@@ -51,7 +53,8 @@ public sealed partial class ContentSystem
     public ContentHandle<EngineObject> InstantiateAsync(
         object key, InstantiationParameters parameters = default, bool trackHandle = true)
     {
-        Operation instantiation = WhenReady(key, () => LoadFirst(key, typeof(EngineObject))).Then<EngineObject>(original =>
+        Operation loading = WhenReady(key, () => LoadFirst(key, typeof(EngineObject)));
+        Operation instantiation = loading.Then<EngineObject>(original =>
         {
             if (parameters.Parent is { } parent && !parent.IsAlive())
             {
@@ -110,7 +113,8 @@ public sealed partial class ContentSystem
     }
 
     /// <summary>Turns an error at the start of an operation into its failure.</summary>
-    private static Operation Attempt(Func<Operation> start) => Operation.Succeeded("", null).Then<object?>(_ => start());
+    private static Operation Attempt(Func<Operation> start) =>
+        Operation.Succeeded("", null).Then<object?>(_ => start());
 
     /// <summary>Lets the operation be found by its result for as long as it is held.</summary>
     private static Operation Track<T>(Operation operation, Dictionary<T, Operation> table)

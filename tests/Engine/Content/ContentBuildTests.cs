@@ -13,7 +13,10 @@ public sealed class ContentBuildTests : IDisposable
         _folder.Write("content/Resources/Config.asset", """
             {
               "type": "GameAppConfigData",
-              "m_gameAppConfigInfoList": [{ "name": "Version", "info": "1.2.0" }, { "name": "VersionCode", "info": "7" }]
+              "m_gameAppConfigInfoList": [
+                { "name": "Version", "info": "1.2.0" },
+                { "name": "VersionCode", "info": "7" }
+              ]
             }
             """);
         _folder.Write(
@@ -45,7 +48,8 @@ public sealed class ContentBuildTests : IDisposable
             [ContentSite.BundleOf(changed.Content, "Assets/A/a.txt")],
             changed.Content.Files.Keys.Except(first.Content.Files.Keys));
         Assert.Equal(
-            $$"""{"Version":"1.2.0","VerCode":7,"ResVersion":"2","ResHash":"{{changed.Content.Catalog.Hash}}","ServerVersion":"1.2.0"}""",
+            """{"Version":"1.2.0","VerCode":7,"ResVersion":"2","ResHash":"#","ServerVersion":"1.2.0"}"""
+                .Replace("#", changed.Content.Catalog.Hash),
             File.ReadAllText(_folder["out/publish/version/Version_Public.json"]));
         Assert.Equal(first.Version.ResHash, File.ReadAllText(_folder["out/publish/content/main/1.2.0/1/catalog.hash"]));
         Assert.DoesNotContain(
@@ -61,7 +65,8 @@ public sealed class ContentBuildTests : IDisposable
         BuildResult build = ContentBuild.Run(
             _settings with { Config = new Dictionary<string, string> { ["IsBuildIn"] = isBuildIn } });
         using var engine = new TestEngine(options => options with { PackageFolder = build.PackageFolder });
-        VersionData installed = VersionData.Parse(File.ReadAllText(_folder["out/package/StreamingAssets/Version.json"]))!;
+        VersionData installed =
+            VersionData.Parse(File.ReadAllText(_folder["out/package/StreamingAssets/Version.json"]))!;
         long missing = engine.Get(ContentSystem.Current.GetDownloadSizeAsync(
             [.. ModuleKeys.Metadata.Append("HotFix").Select(ModuleKeys.Of), "Assets/A/a.txt"]));
 
@@ -85,7 +90,8 @@ public sealed class ContentBuildTests : IDisposable
     {
         _folder.Write(path, text);
 
-        Assert.Contains(Path.GetFileName(path), Assert.Throws<BuildException>(() => ContentBuild.Run(_settings)).Message);
+        BuildException error = Assert.Throws<BuildException>(() => ContentBuild.Run(_settings));
+        Assert.Contains(Path.GetFileName(path), error.Message);
         Assert.False(Directory.Exists(_folder["out"]));
     }
 }

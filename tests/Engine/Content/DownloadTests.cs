@@ -131,7 +131,8 @@ public sealed class DownloadTests : IDisposable
         Assert.Empty(_site.Server.Requests);
         Assert.Equal(update.Files.Keys.Order(), _site.CachedFiles);
 
-        File.WriteAllText(Assert.Single(Directory.GetFiles(_site.Folder[$"data/{ContentLayout.CatalogCacheFolder}"])), "x");
+        string[] catalogs = Directory.GetFiles(_site.Folder[$"data/{ContentLayout.CatalogCacheFolder}"]);
+        File.WriteAllText(Assert.Single(catalogs), "damaged");
         Assert.Equal(["a2", "b2", "c1"], ReadAll("2"));
         Assert.Equal(["/content/catalog"], _site.Server.Requests);
     }
@@ -240,11 +241,13 @@ public sealed class DownloadTests : IDisposable
 
                 break;
             case "altered catalog":
-                ReplaceCatalog(Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(update.Catalog.Bytes).Replace("A/a", "A/z")));
+                string text = Encoding.UTF8.GetString(update.Catalog.Bytes);
+                ReplaceCatalog(Encoding.UTF8.GetBytes(text.Replace("A/a.txt", "A/z.txt")));
                 break;
             case "path-escaping name":
                 CatalogFile escaping = catalog.Files[0] with { Hash = "../escaped" };
-                ReplaceCatalog(SignedCatalog.Sign(catalog with { Files = [escaping, .. catalog.Files.Skip(1)] }, _site.Key).Bytes);
+                catalog = catalog with { Files = [escaping, .. catalog.Files.Skip(1)] };
+                ReplaceCatalog(SignedCatalog.Sign(catalog, _site.Key).Bytes);
                 break;
             default:
                 faults.Replace(ContentLayout.HashSuffix, "<html>Sign in</html>"u8.ToArray());

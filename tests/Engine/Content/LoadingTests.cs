@@ -70,7 +70,8 @@ public sealed class LoadingTests : IDisposable
 
         Assert.Equal("alpha", first.WaitForCompletion()?.Text);
         Assert.Equal("beta", inner);
-        Assert.Equal("raw"u8.ToArray(), Content.LoadAssetAsync<BinaryFile>("Data/table.bin").WaitForCompletion()?.Bytes);
+        BinaryFile? file = Content.LoadAssetAsync<BinaryFile>("Data/table.bin").WaitForCompletion();
+        Assert.Equal("raw"u8.ToArray(), file?.Bytes);
         engine.StepFrames(3);
         Assert.Empty(engine.Console.Errors);
     }
@@ -98,7 +99,8 @@ public sealed class LoadingTests : IDisposable
     {
         using TestEngine engine = Start();
         List<TextAsset> announced = [];
-        IList<TextAsset> texts = engine.Get(Content.LoadAssetsAsync<TextAsset>(["picked", "words"], announced.Add, mode));
+        IList<TextAsset> texts =
+            engine.Get(Content.LoadAssetsAsync<TextAsset>(["picked", "words"], announced.Add, mode));
 
         Assert.Equal(expected, string.Join(' ', texts.Select(text => text.Text)));
         Assert.Equal(texts.ToHashSet(), announced.ToHashSet());

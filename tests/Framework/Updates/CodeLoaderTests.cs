@@ -57,7 +57,8 @@ public sealed class CodeLoaderTests
     {
         using var rig = new UpdateRig();
         Dictionary<string, byte[]> files = UpdateSite.GameplayCode();
-        files[ModuleKeys.Of(module)] = flaw == "garbage" ? [1, 2] : TestModules.Emit(module, "HotFix.Main", typeof(object));
+        files[ModuleKeys.Of(module)] =
+            flaw == "garbage" ? [1, 2] : TestModules.Emit(module, "HotFix.Main", typeof(object));
         if (flaw == "missing")
         {
             files.Remove(ModuleKeys.Of(module));

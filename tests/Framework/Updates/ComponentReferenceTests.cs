@@ -9,7 +9,8 @@ public sealed class ComponentReferenceTests
     public void A_reference_hands_out_the_component_of_a_placed_instance_and_takes_both_back()
     {
         using var engine = new TestEngine();
-        TestContent.Install(("Marked.prefab", """{ "components": [{ "type": "CoroutionAgent" }] }"""), ("Bare.prefab", "{}"));
+        TestContent.Install(
+            ("Marked.prefab", """{ "components": [{ "type": "CoroutionAgent" }] }"""), ("Bare.prefab", "{}"));
         var marked = new ComponentReference<CoroutionAgent>("Marked.prefab");
         var bare = new ComponentReference<CoroutionAgent>("Bare.prefab");
         var rotation = Quaternion.CreateFromYawPitchRoll(1, 0, 0);
@@ -19,9 +20,9 @@ public sealed class ComponentReferenceTests
         CoroutionAgent agent = engine.Run(placed.Task)!;
         Assert.Equal((new Vector3(1, 2, 3), rotation), (agent.Transform.Position, agent.Transform.Rotation));
         Assert.Equal((null, ContentStatus.Succeeded), (engine.Run(without.Task), without.Status));
-        Assert.Equal(
-            (true, false, false),
-            (marked.ValidateAsset(agent.Owner), marked.ValidateAsset(new EngineObject("Other")), marked.ValidateAsset("Marked.prefab")));
+        Assert.True(marked.ValidateAsset(agent.Owner));
+        Assert.False(marked.ValidateAsset(new EngineObject("Other")));
+        Assert.False(marked.ValidateAsset("Marked.prefab"));
 
         marked.ReleaseInstance(placed);
         bare.ReleaseInstance(without);

@@ -14,7 +14,8 @@ public sealed class DownloadSearchTests
     public void The_full_search_gives_the_frame_back_after_every_501_locations(int locations, int pauses)
     {
         using var engine = new TestEngine();
-        SizedLocation.Register([.. Enumerable.Range(0, locations).Select(n => new SizedLocation($"{n}", typeof(AssetBundle), 2))]);
+        SizedLocation.Register(
+            [.. Enumerable.Range(0, locations).Select(n => new SizedLocation($"{n}", typeof(AssetBundle), 2))]);
         var result = new GetDownloadKeysResult();
 
         Assert.Equal(pauses, CountPauses(FetchablesHelper.GetAllDownloadKeysAsync(result)));
@@ -26,9 +27,10 @@ public sealed class DownloadSearchTests
     {
         using var engine = new TestEngine();
         var shared = new SizedLocation("shared", typeof(AssetBundle), 1);
+        var own = new SizedLocation("own", typeof(AssetBundle), 2);
         SizedLocation.Register(
             shared,
-            new ContentLocation("asset", "", typeof(TextAsset), null, [shared, new SizedLocation("own", typeof(AssetBundle), 2)]),
+            new ContentLocation("asset", "", typeof(TextAsset), null, [shared, own]),
             new SizedLocation("cached", typeof(AssetBundle), 0),
             new SizedLocation("file", typeof(BinaryFile), 4),
             new SizedLocation("other", typeof(TextAsset), 8));
@@ -39,7 +41,8 @@ public sealed class DownloadSearchTests
         CountPauses(FetchablesHelper.GetDownloadKeysAsync(["shared", "asset", "unknown", "file", "other"], some));
         Assert.Equal(("file shared", 5), (string.Join(' ', all.downloadKeys), all.totalBytes));
         Assert.Equal(
-            ("other file shared own", 15, 0.8f), (string.Join(' ', some.downloadKeys), some.totalBytes, some.percentComplete));
+            ("other file shared own", 15, 0.8f),
+            (string.Join(' ', some.downloadKeys), some.totalBytes, some.percentComplete));
     }
 
     [Fact]
@@ -49,10 +52,11 @@ public sealed class DownloadSearchTests
         GroupRecord.Group art = new() { name = "art", address = ["Art/_FR/Flag", "Art/_de/Flag"] };
         var record = new GroupRecord("path") { Groups = [ui, art] };
 
-        Assert.Equal(new Dictionary<string, string> { ["UI/Title"] = "UI/_fr/Title" }, record.GetLocalizedAddress("fr"));
+        Assert.Equal(new() { ["UI/Title"] = "UI/_fr/Title" }, record.GetLocalizedAddress("fr"));
         Assert.Null(record.GetLocalizedAddress(""));
         Assert.Equal(["UI/Title", "Art/_FR/Flag"], record.GetAllAddress(delocalization: true));
-        Assert.True(record.SequenceEqual(new GroupRecord("path") { Groups = [ui, new() { name = "art", address = [.. art.address] }] }));
+        GroupRecord.Group sameArt = new() { name = "art", address = [.. art.address] };
+        Assert.True(record.SequenceEqual(new GroupRecord("path") { Groups = [ui, sameArt] }));
         Assert.False(record.SequenceEqual(new GroupRecord("path") { Groups = [art, ui] }));
     }
 

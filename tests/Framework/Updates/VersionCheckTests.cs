@@ -32,12 +32,13 @@ public sealed class VersionCheckTests : IDisposable
         rig.Run(Versions.LoadLocalVersionData());
         bool kept = expected == "1.0.0.5";
         Assert.Equal(expected, Versions.GetVersionStr());
-        Assert.Equal((kept, kept, true), (File.Exists(Versions.LocalVersionFile), File.Exists(catalog), File.Exists(bundle)));
+        Assert.Equal(
+            (kept, kept, true), (File.Exists(Versions.LocalVersionFile), File.Exists(catalog), File.Exists(bundle)));
         Assert.Equal(kept ? 1 : 2, rig.Steps.Count(step => step == "load_local_version"));
     }
 
     [Theory]
-    [InlineData(0, """{"Version":"1.0.0","VerCode":1,"ResVersion":"9","ResHash":"hash 1"}""", "BeforeCheckUpdate False")]
+    [InlineData(0, """{"Version":"1.0.0","VerCode":1,"ResHash":"hash 1"}""", "BeforeCheckUpdate False")]
     [InlineData(0, """{"Version":"1.0","VerCode":1,"ResHash":"new"}""", "BeforeCheckUpdate False")]
     [InlineData(0, """{"Version":"1.0.1","VerCode":1,"ResHash":"new"}""", "BeforeCheckUpdate False")]
     [InlineData(3, """{"Version":"1.0.0","VerCode":1,"ResHash":"new"}""", "BeforeCheckUpdate True")]
@@ -93,7 +94,8 @@ public sealed class VersionCheckTests : IDisposable
         using var rig = new UpdateRig();
         const string Template = "{ResourceServerUrl}/{BranchName}{Version}/{Platform}/{ResVersion}";
         BundleVersionInfo settings = AOTHotfixSettings.bundleVersionInfo!;
-        (settings.ResourceServerUrl, settings.BranchName, settings.Version, settings.ResVersion) = ("cdn", null, "v", "1");
+        (settings.ResourceServerUrl, settings.BranchName, settings.Version, settings.ResVersion) =
+            ("cdn", null, "v", "1");
 
         Assert.Equal("cdn/v/{Platform}/1", AOTHotfixSettings.ParseRemoteLoadPath(Template));
         Versions.SetVersionData(UpdateSite.Record("2"));

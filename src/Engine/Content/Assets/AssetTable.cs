@@ -1,6 +1,6 @@
 namespace Engine.Content;
 
-/// <summary>The loaded assets, each decoded once and destroyed when neither a handle nor another asset needs it.</summary>
+/// <summary>The loaded assets, each decoded once and destroyed when no handle or other asset needs it.</summary>
 internal sealed class AssetTable(BundleLoader bundles)
 {
     private readonly Dictionary<ContentLocation, Entry> _entries = [];
@@ -14,7 +14,8 @@ internal sealed class AssetTable(BundleLoader bundles)
     {
         bool isLoaded = _entries.ContainsKey(location);
         Operation opened = Operation.All(
-            location.PrimaryKey, isLoaded ? [] : location.Dependencies.Select(bundle => bundles.Open(bundle, priority)));
+            location.PrimaryKey,
+            isLoaded ? [] : location.Dependencies.Select(bundle => bundles.Open(bundle, priority)));
         return opened.Then<object>(_ =>
         {
             Operation claim = Claim(location, type, partName);
@@ -60,7 +61,8 @@ internal sealed class AssetTable(BundleLoader bundles)
         {
             byte[] bytes = (entry.Bundle.Result as AssetBundle)?.Read(location.InternalId)
                 ?? throw new ContentException($"{location} is not in its bundle.");
-            entry.Asset = AssetImporters.Import(new AssetSource(location.InternalId, bytes, key => Resolve(entry, key)));
+            var source = new AssetSource(location.InternalId, bytes, key => Resolve(entry, key));
+            entry.Asset = AssetImporters.Import(source);
             return entry;
         }
         catch

@@ -2,7 +2,7 @@ using System.IO.Compression;
 
 namespace Engine.Content;
 
-/// <summary>A zip archive of asset files, named by their keys. It is read in memory and never unpacked to disk.</summary>
+/// <summary>A zip archive of asset files, named by their keys; it is read in memory and never unpacked.</summary>
 public sealed class AssetBundle : IDisposable
 {
     private static readonly DateTimeOffset FixedDate = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
@@ -52,7 +52,7 @@ public sealed class AssetBundle : IDisposable
         return bytes.ToArray();
     }
 
-    /// <summary>Loads an asset whose references all lie in this bundle. It lives until the bundle is disposed.</summary>
+    /// <summary>Loads an asset whose references all lie in this bundle; it lives as long as the bundle.</summary>
     public T? LoadAsset<T>(string key)
         where T : Asset => (T?)Load(key)?.Pick(typeof(T));
 

@@ -15,7 +15,7 @@ internal sealed class Downloader(BundleStore store)
     public Operation Get(string url) =>
         Enqueue(new Transfer(url, new WebRequest(WithScheme(url)) { MaxBytes = LargestCatalog }));
 
-    /// <summary>Brings a file into the cache unless it is on the device; requests for the same file are joined.</summary>
+    /// <summary>Brings a file into the cache unless it is on the device or already on its way.</summary>
     /// <param name="batch">Marks downloads that are useless without each other, and so give up together.</param>
     public Operation Fetch(CatalogFile file, string url, object? batch = null, int priority = 0)
     {

@@ -3,7 +3,7 @@ namespace Engine.Content;
 /// <summary>The list of all content of one build and of the files that hold it.</summary>
 public sealed record Catalog(IReadOnlyList<CatalogFile> Files, IReadOnlyList<CatalogEntry> Entries)
 {
-    /// <summary>Makes the locations of every key, GUID, label and bundle, for files in the given folder or URL.</summary>
+    /// <summary>Makes the locations of every key, GUID, label and bundle, for files in the given folder.</summary>
     internal LocationMap ToLocationMap(string name, string folder)
     {
         var map = new LocationMap(name);

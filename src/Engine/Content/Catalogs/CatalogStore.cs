@@ -9,7 +9,8 @@ internal sealed class CatalogStore(string folder)
     public SignedCatalog? Read(string edition, string publicKey) =>
         File.Exists(PathOf(edition)) ? SignedCatalog.Verify(File.ReadAllBytes(PathOf(edition)), publicKey) : null;
 
-    public void Write(string edition, SignedCatalog catalog) => AtomicFile.WriteAllBytes(PathOf(edition), catalog.Bytes);
+    public void Write(string edition, SignedCatalog catalog) =>
+        AtomicFile.WriteAllBytes(PathOf(edition), catalog.Bytes);
 
     /// <summary>Deletes the catalogs of all other editions, each after its files have been passed on.</summary>
     public void RemoveOthers(string edition, string publicKey, Action<CatalogFile> superseded)

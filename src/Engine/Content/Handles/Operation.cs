@@ -180,7 +180,7 @@ internal sealed class Operation(string name)
         }
     }
 
-    /// <summary>Lets the frame loop finish the operation through <see cref="Block" /> once that need not wait.</summary>
+    /// <summary>Has the frame loop run <see cref="Block" /> once the task has ended and it need not wait.</summary>
     public void UnblockAfter(Task task)
     {
         Watch().Forget();

@@ -15,7 +15,7 @@ public sealed class CodeModules : IDisposable
     private readonly AssemblyLoadContext _context = new(nameof(CodeModules));
     private readonly List<Assembly> _modules = [];
 
-    /// <summary>The most recently loaded module of this name, or else the application's assembly of this name.</summary>
+    /// <summary>The latest loaded module of this name, or else the application's assembly.</summary>
     /// <exception cref="FileNotFoundException">There is neither.</exception>
     public static Assembly Find(string name) =>
         EngineRuntime.FindService<Loaded>()?.FindLast(module => module.GetName().Name == name) ?? Assembly.Load(name);
@@ -58,7 +58,8 @@ public sealed class CodeModules : IDisposable
         }
         catch (ReflectionTypeLoadException error)
         {
-            throw new ContentException($"{module.GetName().Name} does not fit this application. {error.Message}", error);
+            throw new ContentException(
+                $"{module.GetName().Name} does not fit this application. {error.Message}", error);
         }
 
         _modules.Add(module);

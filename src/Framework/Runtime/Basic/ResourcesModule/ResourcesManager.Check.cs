@@ -19,7 +19,7 @@ public sealed partial class ResourcesManager
     /// <summary>Tells the check view whether a hot update follows.</summary>
     public void BeforeStart(bool isHotFix) => Send(FrameworkEventName.BeforeCheckUpdate, isHotFix);
 
-    /// <summary>Initialises the content system, runs the hot update if one is due, and starts the gameplay code.</summary>
+    /// <summary>Initialises the content system, runs any hot update and starts the gameplay code.</summary>
     public async Task StartCheck(bool isHotFix)
     {
         if (isHotFix)
@@ -192,7 +192,8 @@ public sealed partial class ResourcesManager
 
     private void DispatchFail() => Send(FrameworkEventName.DownLoadResResult, false);
 
-    private void Send(FrameworkEventName name, bool value) => Send(name, Singleton<EvtArgsBool>.Instance.SetData(value));
+    private void Send(FrameworkEventName name, bool value) =>
+        Send(name, Singleton<EvtArgsBool>.Instance.SetData(value));
 
     private void Send(FrameworkEventName name, BaseEventArgs? arguments) =>
         GameApp.Event.DispatchNow(this, (int)name, arguments);

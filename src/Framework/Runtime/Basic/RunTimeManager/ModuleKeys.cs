@@ -6,7 +6,7 @@ public static class ModuleKeys
     public const string Battle = "HotFixBattle";
     public const string Main = "HotFix";
 
-    /// <summary>The base modules whose ahead-of-time metadata is published, in the order of their registration.</summary>
+    /// <summary>The base modules whose ahead-of-time metadata is published, in registration order.</summary>
     public static IReadOnlyList<string> Metadata { get; } =
     [
         "System.Runtime",

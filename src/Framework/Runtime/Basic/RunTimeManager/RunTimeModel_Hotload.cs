@@ -25,7 +25,7 @@ public sealed class RunTimeModel_Hotload : BaseRunTimeModel
     private MethodInfo? m_getLanguageInfoByID;
 
     /// <summary>Ends as cancelled when a shutdown overtakes it.</summary>
-    /// <exception cref="ContentException">The code cannot be had or cannot be driven; it has not been started.</exception>
+    /// <exception cref="ContentException">The code cannot be had or driven, and has not been started.</exception>
     public override async Task Load()
     {
         m_isLoadingFinished = false;

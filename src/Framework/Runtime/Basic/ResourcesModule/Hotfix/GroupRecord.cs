@@ -38,7 +38,7 @@ public sealed partial class GroupRecord(string? recordPath)
 
     /// <param name="delocalization">Whether the localized addresses are left out.</param>
     public List<string> GetAllAddress(bool delocalization) =>
-        [.. Groups.SelectMany(group => group.address).Where(address => !delocalization || !Language().IsMatch(address))];
+        [.. Groups.SelectMany(group => group.address).Where(text => !delocalization || !Language().IsMatch(text))];
 
     public bool SequenceEqual(GroupRecord? record) =>
         record is not null

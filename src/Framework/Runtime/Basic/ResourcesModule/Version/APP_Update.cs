@@ -2,12 +2,12 @@ using Framework.Logic.Platform;
 
 namespace Framework;
 
-/// <summary>The first half of the start-up check: it chooses between app update, hot update and a plain start.</summary>
+/// <summary>The first half of the start-up check, which chooses app update, hot update or a plain start.</summary>
 public sealed class APP_Update : Singleton<APP_Update>
 {
     private bool _hotUpdateNeed;
 
-    /// <summary>The roads that the check can take; the cloud configuration's upgrade type uses the same numbers.</summary>
+    /// <summary>The roads of the check; the cloud configuration's upgrade type uses the same numbers.</summary>
     public enum UpdateType
     {
         None,
@@ -145,7 +145,7 @@ public sealed class APP_Update : Singleton<APP_Update>
         }
     }
 
-    /// <summary>Turns any error into the prompt with a retry, where the user would otherwise face a frozen bar.</summary>
+    /// <summary>Turns any error into the prompt with a retry, in place of a frozen bar.</summary>
     private async Task ReportFailure(Func<Task> check)
     {
         try

@@ -20,7 +20,7 @@ public sealed class PathManager : Singleton<PathManager>
 
     public string GetUrl(bool isProd) => GetResourcesUrlByEnv(isProd);
 
-    /// <summary>The page for an app update: the cloud configuration's, else the channel's, else the empty text.</summary>
+    /// <summary>The page for an app update: the cloud configuration's, else the channel's, else empty.</summary>
     public string GetAppUrl(string? channelName)
     {
         if (GameApp.SDK.GetCloudData()?.upgradeURI is { Length: > 0 } upgradeUri)
