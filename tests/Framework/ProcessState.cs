@@ -18,6 +18,7 @@ internal static class ProcessState
         typeof(AOTHotfixSettings),
         typeof(Singleton<VersionManager>),
         typeof(Singleton<RedNodeManager>),
+        typeof(Singleton<LanguageManager>),
         typeof(HLog),
         typeof(ULog),
         typeof(Utility.PlayerPrefs),

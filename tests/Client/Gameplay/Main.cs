@@ -1,0 +1,22 @@
+using Framework;
+
+namespace HotFix;
+
+/// <summary>The smallest gameplay: it takes over the screen and says which edition of its code is running.</summary>
+public sealed class Main
+{
+    private readonly List<string> _calls = [];
+
+    public void OnStarUp() => GameApp.View.CloseView(ViewName.CheckAssetsViewModule);
+
+    public void OnShutDown() => Preferences.SetString("calls", string.Join(' ', [.. _calls, "shutdown"]));
+
+    public void OnApplicationFocus(bool hasFocus) => _calls.Add($"focus:{hasFocus}");
+
+    public void OnApplicationPause(bool pauseStatus) => _calls.Add($"pause:{pauseStatus}");
+
+    public void OnApplicationQuit() => _calls.Add("quit");
+
+    // Tests publish other editions by changing the letter in the compiled module.
+    public string GetLanguageInfoByID(LanguageType languageType, int id) => id == 0 ? "edition A" : $"{languageType} {{0}}";
+}

@@ -1,0 +1,152 @@
+using DevServer;
+using Framework;
+
+namespace Client.Tests;
+
+public sealed class StartUpCheckTests
+{
+    [Fact]
+    public void The_first_start_updates_the_second_downloads_nothing_and_published_code_runs_on_the_third()
+    {
+        using var deployment = new Deployment();
+        (string Edition, string Version, int Bundles) Start()
+        {
+            using RunningClient client = deployment.Start();
+            string edition = client.ReachGameplay();
+            Assert.Empty(client.Console.Errors);
+            return (edition, RunningClient.Check!._versionText!.Text, deployment.BundleRequests);
+        }
+
+        Assert.True(Start() is ("edition A", _, > 1));
+        Assert.Equal(("edition A", "Version 1.0.0.1", 0), Start());
+        deployment.Publish('B');
+        Assert.Equal(("edition B", "Version 1.0.0.1", 1), Start());
+        Assert.Equal(("edition B", "Version 1.0.0.2", 0), Start());
+    }
+
+    [Fact]
+    public void Built_in_content_starts_with_the_server_down()
+    {
+        using var deployment = new Deployment(isBuiltIn: true);
+        deployment.Server.Faults.Fail("/");
+        using RunningClient client = deployment.Start();
+
+        Assert.Equal("edition A", client.ReachGameplay());
+        Assert.Equal(["/cloud/api/v1/config"], deployment.Server.Requests);
+    }
+
+    [Fact]
+    public void On_mobile_data_a_large_download_waits_for_the_user()
+    {
+        using var deployment = new Deployment(ballast: 2 << 20);
+        using RunningClient client = deployment.Start(device => device.Reachability = Reachability.CarrierData);
+
+        Assert.Matches(@"needs \d+\.\d\d MB", client.ReachPrompt());
+        Assert.Equal(0, deployment.BundleRequests);
+        client.ClickOk();
+
+        Assert.Equal("edition A", client.ReachGameplay());
+        Assert.Matches(@"^Downloading (\d+\.\d\d)MB / \1MB$", RunningClient.Check!.m_progressTxt!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void An_app_update_opens_the_store_and_only_a_suggested_one_can_be_put_off(int upgradeType, bool isForced)
+    {
+        using var deployment = new Deployment();
+        deployment.Server.Service<CloudConfigService>().Configuration =
+            $$"""{ "upgradeType": {{upgradeType}}, "upgradeURI": "https://store.example/game" }""";
+        using RunningClient client = deployment.Start();
+
+        Assert.Contains("new version", client.ReachPrompt());
+        client.ClickOk();
+        Assert.Equal([new Uri("https://store.example/game")], client.Device.OpenedLinks);
+        Assert.Contains("new version", client.ReachPrompt());
+        Assert.Equal(!isForced, RunningClient.Check!._cancelBtn.Owner.ActiveSelf);
+        if (!isForced)
+        {
+            client.ClickCancel();
+            Assert.Equal("edition A", client.ReachGameplay());
+        }
+    }
+
+    [Fact]
+    public void Declining_another_version_code_plays_the_installed_content()
+    {
+        using var deployment = new Deployment();
+        using (RunningClient first = deployment.Start())
+        {
+            first.ReachGameplay();
+        }
+
+        deployment.Publish('B', (GameAppConfigNames.VersionCode, "2"));
+        using RunningClient client = deployment.Start();
+        Assert.Contains("another version", client.ReachPrompt());
+        client.ClickCancel();
+
+        Assert.Equal("edition A", client.ReachGameplay());
+    }
+
+    [Theory]
+    [InlineData("offline", "-1")]
+    [InlineData("/version", "-409")]
+    [InlineData("garbage", "-409")]
+    [InlineData("/catalog", "-100010")]
+    [InlineData(".bundle", "-100010")]
+    [InlineData("tampered", "-100010")]
+    public void A_failure_shows_its_code_until_a_retry_succeeds(string fault, string code)
+    {
+        using var deployment = new Deployment();
+        FaultInjector faults = deployment.Server.Faults;
+        Action cause = fault switch
+        {
+            "garbage" => () => faults.Replace("/version", "<html>"u8.ToArray()),
+            "tampered" => () => faults.Replace(".bundle", [1, 2, 3]),
+            _ => () => faults.Fail(fault),
+        };
+        cause();
+        using RunningClient client = deployment.Start(
+            device => device.Reachability = fault == "offline" ? Reachability.NotReachable : device.Reachability);
+
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            Assert.EndsWith(code, client.ReachPrompt());
+            if (attempt == 1)
+            {
+                faults.Clear();
+                client.Device.Reachability = Reachability.LocalAreaNetwork;
+            }
+
+            client.ClickOk();
+        }
+
+        Assert.Equal("edition A", client.ReachGameplay());
+    }
+
+    [Fact]
+    public void A_mute_server_ends_in_a_prompt()
+    {
+        using var deployment = new Deployment();
+        deployment.Server.Faults.Stall("/");
+        using RunningClient client = deployment.Start();
+
+        client.RunUntil(() => RunningClient.Check?.OpenPrompt is not null, frameSeconds: 0.5);
+
+        Assert.EndsWith("-409", client.ReachPrompt());
+    }
+
+    [Fact]
+    public void Every_language_has_every_text_with_its_placeholder()
+    {
+        using var engine = new TestEngine(options =>
+            options with { ResourcesFolder = Repository.PathOf("content/Resources"), Assemblies = [Startup.Assembly] });
+        var table = BuiltInResources.Require<CheckAssetsStaticData>(nameof(CheckAssetsStaticData));
+
+        foreach (int id in Enumerable.Range(1, 12).Except([8]))
+        {
+            Assert.All(Enum.GetValues<LanguageType>(), language => Assert.Matches(
+                id is 5 or 6 or 7 ? @"^[^{]+\{0\}[^{]*$" : "^[^{]+$", table.GetLanguageListString(language, id)));
+        }
+    }
+}
