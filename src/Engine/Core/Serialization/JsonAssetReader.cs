@@ -164,12 +164,21 @@ public sealed partial class JsonAssetReader
             : baseType.IsAbstract ? throw new InvalidDataException("an asset needs a \"type\"") : baseType);
         var asset = (Asset)Activator.CreateInstance(type, nonPublic: true)!;
         asset.Name = field is "" ? Path.GetFileNameWithoutExtension(_source.Key) : "";
-        ReadMembers(asset, json, field is "" ? type.Name : field);
+        field = field is "" ? type.Name : field;
+        if (asset is NodeGraph graph)
+        {
+            ReadGraph(graph, json, field);
+        }
+        else
+        {
+            ReadMembers(asset, json, field);
+        }
+
         asset.OnLoadedInternal();
         return asset;
     }
 
-    /// <summary>Runs a step of reading and puts file, object and field in front of its error.</summary>
+    /// <summary>Runs a step of reading and puts file, object or node, and field in front of its error.</summary>
     private void At(string field, IJsonLineInfo position, Action read)
     {
         try
@@ -179,6 +188,7 @@ public sealed partial class JsonAssetReader
         catch (Exception exception) when (exception != _located)
         {
             string place = _objectPath is "" ? "" : $"object \"{_objectPath}\", ";
+            place += _nodeName is null ? "" : $"node \"{_nodeName}\", ";
             _located = new AssetLoadException(
                 $"{_source.Key}({position.LineNumber}): {place}field \"{field}\": {exception.Message}", exception);
             throw _located;
