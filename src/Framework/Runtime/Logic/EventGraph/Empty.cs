@@ -1,0 +1,5 @@
+namespace Framework.Logic.EventGraph;
+
+/// <summary>The value type of ports that only say what comes next.</summary>
+[Serializable]
+public sealed class Empty;

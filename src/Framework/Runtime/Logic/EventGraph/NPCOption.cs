@@ -1,0 +1,11 @@
+namespace Framework.Logic.EventGraph;
+
+/// <summary>What a text page does to the scene.</summary>
+public enum NPCOption
+{
+    None,
+    AddNpc,
+    RemoveNpc,
+    RandomBox,
+    FixedBox,
+}
