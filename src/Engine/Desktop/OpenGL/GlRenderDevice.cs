@@ -21,12 +21,14 @@ internal sealed class GlRenderDevice : IRenderDevice
     private static readonly ShaderProperty Eye = "uEye";
     private static readonly ShaderProperty LightDirection = "uLightDirection";
     private static readonly ShaderProperty LightColor = "uLightColor";
+    private static readonly ShaderProperty Backdrop = "uBackdrop";
     private static readonly Vector4 NoClip = new(float.MinValue, float.MinValue, float.MaxValue, float.MaxValue);
 
     private readonly GL _gl;
     private readonly GlCache<Texture, GlTexture> _textures;
     private readonly GlCache<Mesh, GlMesh> _meshes;
     private readonly GlCache<Shader, GlProgram> _programs;
+    private readonly GlBackdrop _backdrop;
     private readonly PropertyBlock _engineValues = new();
     private readonly RenderTarget _screen = new(1, 1);
 
@@ -36,6 +38,7 @@ internal sealed class GlRenderDevice : IRenderDevice
         _textures = new(_ => new GlTexture(gl));
         _meshes = new(_ => new GlMesh(gl));
         _programs = new(shader => new GlProgram(gl, shader));
+        _backdrop = new GlBackdrop(gl);
         gl.Enable(EnableCap.Blend);
         gl.Enable(EnableCap.DepthTest);
         gl.Enable(EnableCap.StencilTest);
@@ -52,7 +55,7 @@ internal sealed class GlRenderDevice : IRenderDevice
         _engineValues.SetVector(LightColor, new Vector4(pass.LightColor, 0));
         foreach (ref readonly DrawCall call in calls)
         {
-            Draw(call, pass.ViewProjection);
+            Draw(call, pass.ViewProjection, target);
         }
     }
 
@@ -106,7 +109,7 @@ internal sealed class GlRenderDevice : IRenderDevice
         _gl.Clear(buffers);
     }
 
-    private unsafe void Draw(in DrawCall call, Matrix4x4 viewProjection)
+    private unsafe void Draw(in DrawCall call, Matrix4x4 viewProjection, RenderTarget target)
     {
         GlProgram program = _programs.Get(call.Material.Shader);
         if (!program.IsUsable)
@@ -116,7 +119,7 @@ internal sealed class GlRenderDevice : IRenderDevice
 
         program.Use(call.Transform, viewProjection);
         SetUniforms(program, call);
-        SetTextures(program, call);
+        SetTextures(program, call, target);
         SetBlending(call);
         SetMasking(call);
         _meshes.Get(call.Mesh).Bind(call.Mesh);
@@ -139,16 +142,22 @@ internal sealed class GlRenderDevice : IRenderDevice
         }
     }
 
-    private void SetTextures(GlProgram program, in DrawCall call)
+    private void SetTextures(GlProgram program, in DrawCall call, RenderTarget target)
     {
         for (int unit = 0; unit < program.Samplers.Count; unit++)
         {
             ShaderProperty sampler = program.Samplers[unit];
+            _gl.ActiveTexture(TextureUnit.Texture0 + unit);
+            if (sampler == Backdrop)
+            {
+                _backdrop.CaptureAndBind(target.Area);
+                continue;
+            }
+
             Texture? given = call.Properties?.GetTexture(sampler)
                 ?? (sampler == ShaderProperty.MainTexture ? call.Texture : null)
                 ?? call.Material.GetTexture(sampler);
             Texture texture = given.IsAlive() ? given : Texture.White;
-            _gl.ActiveTexture(TextureUnit.Texture0 + unit);
             _textures.Get(texture).Bind(texture);
         }
     }

@@ -8,6 +8,9 @@
 //     vec3 displace(vec3 position)
 //
 // A uniform's initialiser is its default; a sampler without a texture reads white.
+//
+// A shader that declares "uniform sampler2D uBackdrop" finds in it what has been drawn so far, with mipmaps. That
+// costs a copy of the whole target before each of its draws.
 
 uniform mat4 uModel;
 uniform mat4 uViewProjection;
