@@ -87,7 +87,7 @@ public sealed class BsonTests
     public void Unknown_members_of_every_kind_are_reported_and_skipped()
     {
         using var console = new ConsoleCapture();
-        Dictionary<string, object> members = Forms.Index().ToDictionary(form => $"m{form.Index}", form => form.Item.Value);
+        var members = Forms.Index().ToDictionary(form => $"m{form.Index}", form => form.Item.Value);
         members["a"] = 9;
 
         Assert.Equal(9, Bson.ToObject<OneField>(Bson.ToBson(members))!.a);
@@ -178,8 +178,9 @@ public sealed class BsonTests
     public void Data_cannot_set_the_capacity_of_a_list()
     {
         using var console = new ConsoleCapture();
+        byte[] bytes = Bson.ToBson(new Dictionary<string, int> { ["Capacity"] = 9 });
 
-        Assert.Equal(0, Bson.ToObject<List<long>>(Bson.ToBson(new Dictionary<string, int> { ["Capacity"] = 9 }))!.Capacity);
+        Assert.Equal(0, Bson.ToObject<List<long>>(bytes)!.Capacity);
     }
 
     [Fact]

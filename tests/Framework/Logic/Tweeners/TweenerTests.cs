@@ -163,7 +163,7 @@ public sealed class TweenerTests
     public void Rotation_runs_through_the_angles_or_takes_the_short_arc(bool shortest, float halfway)
     {
         using var engine = new TestEngine();
-        UTweenRotation tween = UTweenRotation.Begin(new EngineObject(), 1, Quaternion.FromEuler(new Vector3(0, 0, -90)));
+        var tween = UTweenRotation.Begin(new EngineObject(), 1, Quaternion.FromEuler(new Vector3(0, 0, -90)));
         tween.quaternionLerp = shortest;
 
         tween.Sample(0.5f, false);

@@ -14,7 +14,8 @@ public sealed partial class Bson
     private static readonly ConcurrentDictionary<Type, ArrayMeta> _arrayMetas = [];
 
     private static PropertyMeta[] WrittenMembersOf(Type type) => _propertyMetas.GetOrAdd(type, static type =>
-        [.. MembersOf(type).Where(member => member.Info is FieldInfo or PropertyInfo { CanRead: true, CanWrite: true })]);
+        [.. MembersOf(type)
+            .Where(member => member.Info is FieldInfo or PropertyInfo { CanRead: true, CanWrite: true })]);
 
     private static ArrayMeta ArrayMetaOf(Type type) => _arrayMetas.GetOrAdd(type, static type =>
         new ArrayMeta(type.IsArray ? type.GetElementType() : IndexedType(type, typeof(int)), type.IsArray));
@@ -63,7 +64,8 @@ public sealed partial class Bson
     private static Type? IndexedType(Type type, Type key)
     {
         PropertyInfo[] indexers = Array.FindAll(
-            type.GetProperties(), property => property.Name == IndexerName && property.GetIndexParameters().Length == 1);
+            type.GetProperties(),
+            property => property.Name == IndexerName && property.GetIndexParameters().Length == 1);
         return Array.Find(indexers, indexer => indexer.GetIndexParameters()[0].ParameterType == key)?.PropertyType
             ?? (indexers.Length > 0 ? typeof(object) : null);
     }

@@ -148,7 +148,8 @@ public sealed partial class Bson
                 case IDictionary dictionary:
                     foreach (DictionaryEntry entry in dictionary)
                     {
-                        WriteMember(Convert.ToString(entry.Key, CultureInfo.InvariantCulture) ?? "", entry.Value, depth);
+                        string key = Convert.ToString(entry.Key, CultureInfo.InvariantCulture) ?? "";
+                        WriteMember(key, entry.Value, depth);
                     }
 
                     break;

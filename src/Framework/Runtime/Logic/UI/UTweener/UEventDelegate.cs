@@ -167,7 +167,7 @@ public sealed partial class UEventDelegate
         }
     }
 
-    /// <summary>Of several methods of the name, the nearest one that takes as many arguments as the entry has.</summary>
+    /// <summary>Of several methods of the name, the nearest with as many arguments as the entry has.</summary>
     private MethodInfo? FindMethod(Type type)
     {
         List<MethodInfo> named = [];
@@ -214,7 +214,7 @@ public sealed partial class UEventDelegate
         catch (ArgumentException refusal)
         {
             IEnumerable<string> wanted = expected.Select(
-                (parameter, i) => i == 0 ? $"{parameter.ParameterType} {parameter.Name}" : $"{parameter.ParameterType}");
+                (parameter, i) => parameter.ParameterType + (i == 0 ? $" {parameter.Name}" : ""));
             EngineConsole.Error(
                 $"Error calling {mTarget!.GetType()}.{mMethodName}: {refusal.Message}"
                 + $"\n  Expected: {string.Join(", ", wanted)}"

@@ -86,7 +86,7 @@ public abstract partial class UTweener : Engine.Component
 
     public Direction direction => amountPerDelta < 0 ? Direction.Reverse : Direction.Forward;
 
-    /// <summary>Starts the object's tweener of group 0 afresh, adding one if need be; null if it is destroyed.</summary>
+    /// <summary>Restarts the object's tweener of group 0, adding one if need be; null for a dead object.</summary>
     /// <remarks>Its easing, delay, clock and finish callbacks stay as they are.</remarks>
     public static T? Begin<T>(EngineObject go, float duration)
         where T : UTweener, new() => go.IsAlive() ? Restart<T>(go, duration) : null;
