@@ -68,6 +68,7 @@ command.SetAction(arguments =>
             KeyFile = arguments.GetValue(key) ?? defaults.KeyFile,
             CreateMissingKey = arguments.GetValue(key) is null,
             Config = entries,
+            Assemblies = [Client.Startup.Assembly],
             ResVersion = arguments.GetValue(resVersion),
             ServerVersion = arguments.GetValue(serverVersion),
         });
