@@ -6,7 +6,9 @@ using Testing;
 
 namespace Benchmarks;
 
-/// <summary>A frame of 1,000 images from one atlas under 200 texts: still, with one text changed, with one moved.</summary>
+/// <summary>
+/// A frame of 1,000 images from one atlas under 200 texts: still, with one text changed, with one moved.
+/// </summary>
 /// <remarks>Each run fails if it rebuilt more meshes than it should have, or took more than 10 draw calls.</remarks>
 public class CanvasBenchmarks
 {
@@ -69,6 +71,11 @@ public class CanvasBenchmarks
         int drawCalls = RenderPipeline.Current.DrawCalls;
         _engine.Dispose();
         string result = $"{rebuilt} graphics rebuilt, {drawCalls} draw calls";
-        Console.WriteLine(rebuilt == rebuiltGraphics && drawCalls <= 10 ? result : throw new InvalidOperationException(result));
+        if (rebuilt != rebuiltGraphics || drawCalls > 10)
+        {
+            throw new InvalidOperationException(result);
+        }
+
+        Console.WriteLine(result);
     }
 }

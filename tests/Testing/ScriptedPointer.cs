@@ -2,7 +2,9 @@ using Engine.UI;
 
 namespace Testing;
 
-/// <summary>Plays the user: it feeds pointer and keyboard input as a host does, and runs a frame after each step.</summary>
+/// <summary>
+/// Plays the user: it feeds pointer and keyboard input as a host does, and runs a frame after each step.
+/// </summary>
 /// <remarks>Input aims at screen positions, so whatever covers a target gets it instead.</remarks>
 public sealed class ScriptedPointer(HeadlessHost host)
 {

@@ -41,9 +41,9 @@ public static class UIFixture
     public static Rect InParent(this UIRect rect)
     {
         Rect parent = ((UIRect)rect.Parent!).Rect;
-        Vector2 position = rect.LocalPosition.XY;
-        return new Rect(
-            MathF.Round(position.X + rect.Rect.X - parent.X, 2), MathF.Round(parent.YMax - position.Y - rect.Rect.YMax, 2),
-            MathF.Round(rect.Width, 2), MathF.Round(rect.Height, 2));
+        var own = new Rect(rect.LocalPosition.XY + rect.Rect.Min, rect.Size);
+        return new Rect(Round(own.X - parent.X), Round(parent.YMax - own.YMax), Round(own.Width), Round(own.Height));
+
+        static float Round(float value) => MathF.Round(value, 2);
     }
 }

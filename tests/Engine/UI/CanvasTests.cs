@@ -94,7 +94,8 @@ public sealed class CanvasTests
 
         engine.Step();
 
-        Assert.Equal([Texture.White, graphic.Second, Texture.White, graphic.Second], device.Calls.Select(c => c.Texture));
+        Assert.Equal(
+            [Texture.White, graphic.Second, Texture.White, graphic.Second], device.Calls.Select(call => call.Texture));
         Assert.Equal(new Vector3(3, -4, 0), graphic.Mesh.Vertices[0].Position - graphic.Mesh.Vertices[12].Position);
         Assert.Equal(new ByteColor(0, 0, 0, 128), graphic.Mesh.Vertices[0].Color);
         Assert.Equal(Vector4.Zero, device.Calls[0].Mesh.Vertices[0].Uv1);

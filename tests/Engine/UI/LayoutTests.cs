@@ -16,7 +16,8 @@ public sealed class LayoutTests
               "components": [{ "type": "HorizontalLayout", "Padding": [5, 15, 0, 20], "Spacing": 10,
                                "Alignment": "Left", "ControlsWidth": true, "ControlsHeight": true }],
               "children": [
-                { "components": [{ "type": "LayoutOverride", "Min": [10, 0], "Preferred": [100, 40], "Flexible": [1, 0] }] },
+                { "components": [{ "type": "LayoutOverride", "Min": [10, 0], "Preferred": [100, 40],
+                                   "Flexible": [1, 0] }] },
                 { "components": [{ "type": "LayoutOverride", "Min": [30, 0], "Preferred": [100, 500] }] },
                 { "active": false },
                 { "components": [{ "type": "LayoutOverride", "Flexible": [3, 1] }] },
@@ -40,7 +41,8 @@ public sealed class LayoutTests
         EngineObject column = UIFixture.BuildOnCanvas("""
             {
               "rect": {},
-              "components": [{ "type": "VerticalLayout", "Spacing": 10 }, { "type": "SizeFitter", "Vertical": "Preferred" }],
+              "components": [{ "type": "VerticalLayout", "Spacing": 10 },
+                             { "type": "SizeFitter", "Vertical": "Preferred" }],
               "children": [{ "name": "A" }, { "name": "B" }, { "name": "C" }]
             }
             """);
@@ -93,5 +95,6 @@ public sealed class LayoutTests
         Assert.Equal(new Rect(0, 160, 319, 40), Child(column, 1));
     }
 
-    private static Rect Child(EngineObject parent, int index) => parent.Transform.GetChild(index).Owner.UIRect.InParent();
+    private static Rect Child(EngineObject parent, int index) =>
+        parent.Transform.GetChild(index).Owner.UIRect.InParent();
 }

@@ -95,7 +95,8 @@ public sealed class LoopingListTests
                 { "type": "RectMask" }, { "type": "Image" }, { "type": "ScrollArea", "Content": "Content" },
                 { "type": "LoopingList", "Templates": ["Row"], "Direction": "{{axis}}", "Spacing": 10 }
               ],
-              "children": [{ "name": "Content" }, { "name": "Row", "components": [{ "type": "ListItem" }, { "type": "Image" }] }]
+              "children": [{ "name": "Content" },
+                           { "name": "Row", "components": [{ "type": "ListItem" }, { "type": "Image" }] }]
             }
             """).GetComponent<LoopingList>()!;
         list.Initialize(count, index =>

@@ -6,7 +6,9 @@ public enum CanvasScaling
     /// <summary>One unit is one pixel.</summary>
     None,
 
-    /// <summary>The whole design is visible; the canvas grows along the axis on which the screen has more room.</summary>
+    /// <summary>
+    /// The whole design is visible; the canvas grows along the axis on which the screen has more room.
+    /// </summary>
     Expand,
 
     MatchWidth,

@@ -1,6 +1,8 @@
 namespace Engine.UI;
 
-/// <summary>The vertex channels that a canvas passes to shaders besides position, colour and first coordinates.</summary>
+/// <summary>
+/// The vertex channels that a canvas passes to shaders besides position, colour and first coordinates.
+/// </summary>
 [Flags]
 public enum VertexChannels
 {

@@ -160,6 +160,9 @@ public abstract class Control : UIComponent, IPressHandler, IHoverHandler, ISele
             case (Transition.SpriteSwap, Image image):
                 image.StateSprite = sprite;
                 break;
+            case (Transition.Animation, _):
+                GetComponent<Animator>()?.SetTrigger(state.ToString());
+                break;
         }
     }
 }

@@ -1,6 +1,8 @@
 namespace Engine.UI;
 
-/// <summary>A value in a range, shown by a fill and a handle; without interaction it serves as a progress bar.</summary>
+/// <summary>
+/// A value in a range, shown by a fill and a handle; without interaction it serves as a progress bar.
+/// </summary>
 public class Slider : Control, IDragHandler
 {
     private float _value;

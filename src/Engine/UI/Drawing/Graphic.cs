@@ -2,7 +2,9 @@ using Engine.Media;
 
 namespace Engine.UI;
 
-/// <summary>Something that a canvas draws and the pointer can hit; it keeps its mesh until it is marked dirty.</summary>
+/// <summary>
+/// Something that a canvas draws and the pointer can hit; it keeps its mesh until it is marked dirty.
+/// </summary>
 /// <remarks>One object shows one graphic.</remarks>
 public abstract class Graphic : UIComponent
 {
@@ -53,7 +55,9 @@ public abstract class Graphic : UIComponent
     /// <summary>How often its mesh has been built.</summary>
     public int RebuildCount { get; private set; }
 
-    /// <summary>Whether its origin is moved onto a whole screen pixel as it is drawn, to keep its texels sharp.</summary>
+    /// <summary>
+    /// Whether its origin is moved onto a whole screen pixel as it is drawn, to keep its texels sharp.
+    /// </summary>
     internal virtual bool SnapsToPixels => false;
 
     protected virtual Material DefaultMaterial => Material.DefaultUI;
@@ -118,7 +122,9 @@ public abstract class Graphic : UIComponent
     {
     }
 
-    /// <summary>Runs before it is first drawn, and again whenever <see cref="Canvas.ScaleFactor" /> has changed.</summary>
+    /// <summary>
+    /// Runs before it is first drawn, and again whenever <see cref="Canvas.ScaleFactor" /> has changed.
+    /// </summary>
     protected virtual void OnScaleFactorChanged()
     {
     }
@@ -132,7 +138,9 @@ public abstract class Graphic : UIComponent
         }
     }
 
-    /// <summary>Stores a value and, if it differs from the old one, marks layout, vertices and material dirty.</summary>
+    /// <summary>
+    /// Stores a value and, if it differs from the old one, marks layout, vertices and material dirty.
+    /// </summary>
     protected void ChangeAll<T>(ref T current, T value)
     {
         if (Change(ref current, value))

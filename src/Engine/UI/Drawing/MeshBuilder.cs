@@ -3,7 +3,9 @@ using Engine.Media;
 
 namespace Engine.UI;
 
-/// <summary>The triangles of one graphic, in its own space, as it fills them and its mesh effects rewrite them.</summary>
+/// <summary>
+/// The triangles of one graphic, in its own space, as it fills them and its mesh effects rewrite them.
+/// </summary>
 public sealed class MeshBuilder
 {
     private readonly List<Vertex> _vertices = [];
@@ -19,7 +21,9 @@ public sealed class MeshBuilder
 
     internal Rect Bounds { get; private set; }
 
-    /// <summary>Removes all triangles. Texture slots stay valid, so vertices that were read out can be put back.</summary>
+    /// <summary>
+    /// Removes all triangles. Texture slots stay valid, so vertices that were read out can be put back.
+    /// </summary>
     public void Clear()
     {
         _vertices.Clear();
@@ -113,7 +117,9 @@ public sealed class MeshBuilder
         Bounds = Rect.FromMinMax(min, max);
     }
 
-    /// <summary>Counts the indices from <paramref name="start" /> on that share a texture; null is the main one.</summary>
+    /// <summary>
+    /// Counts the indices from <paramref name="start" /> on that share a texture; null is the main one.
+    /// </summary>
     internal int MeasureRun(int start, out Texture? texture)
     {
         if (_textures is not { Count: > 0 })

@@ -1,6 +1,8 @@
 namespace Engine.UI;
 
-/// <summary>Rewrites the mesh of the graphic on its object at each rebuild, in component order, while enabled.</summary>
+/// <summary>
+/// Rewrites the mesh of the graphic on its object at each rebuild, in component order, while enabled.
+/// </summary>
 public abstract class MeshEffect : Component
 {
     public Graphic? Graphic => GetComponent<Graphic>();

@@ -36,7 +36,9 @@ public class Shadow : MeshEffect
         mesh.SetTriangleList(triangles.Items);
     }
 
-    /// <summary>Turns the list's last vertices into a shadow and appends them as they were, to be drawn on top.</summary>
+    /// <summary>
+    /// Turns the list's last vertices into a shadow and appends them as they were, to be drawn on top.
+    /// </summary>
     protected void AddCopy(List<Vertex> triangles, int count, Vector2 offset)
     {
         int start = triangles.Count - count;

@@ -3,7 +3,9 @@ namespace Engine.UI;
 /// <summary>The selected object: the one that receives keys and text.</summary>
 public static class KeyboardFocus
 {
-    /// <summary>The selected object, or null. Setting it tells the selection handlers of the old and the new one.</summary>
+    /// <summary>
+    /// The selected object, or null. Setting it tells the selection handlers of the old and the new one.
+    /// </summary>
     public static EngineObject? Selected
     {
         get => UserInput.Current.Selected.OrNull();

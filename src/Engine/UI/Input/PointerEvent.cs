@@ -1,6 +1,8 @@
 namespace Engine.UI;
 
-/// <summary>The pointer at the moment of an event, in screen pixels from the lower left; reused, so do not keep it.</summary>
+/// <summary>
+/// The pointer at the moment of an event, in screen pixels from the lower left; reused, so do not keep it.
+/// </summary>
 public sealed class PointerEvent
 {
     public Vector2 Position { get; internal set; }
@@ -13,7 +15,9 @@ public sealed class PointerEvent
     /// <summary>The notches of a wheel event: y is positive away from the user, x to the right.</summary>
     public Vector2 Wheel { get; internal set; }
 
-    /// <summary>How far this press must move to become a drag; a handler may change it when the drag is prepared.</summary>
+    /// <summary>
+    /// How far this press must move to become a drag; a handler may change it when the drag is prepared.
+    /// </summary>
     public float DragThreshold { get; set; }
 
     /// <summary>The topmost graphic under the pointer.</summary>

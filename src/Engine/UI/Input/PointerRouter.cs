@@ -58,7 +58,11 @@ internal sealed class PointerRouter
     {
         CanvasSystem.Current.Gather();
         Move(position);
-        EngineObject? clicked = Handlers.Find<IClickHandler>(_pointer.Hit) == _clickTarget ? _clickTarget : null;
+
+        // A press animation may shrink a button out from under a pointer that has stayed where it went down.
+        bool stayed = Vector2.Distance(position, _pointer.PressPosition) < _pointer.DragThreshold;
+        bool onTarget = stayed || Handlers.Find<IClickHandler>(_pointer.Hit) == _clickTarget;
+        EngineObject? clicked = onTarget ? _clickTarget : null;
         Cancel();
         _pointer.SendTo<IClickHandler>(clicked, static (handler, pointer) => handler.OnPointerClicked(pointer));
     }
@@ -90,7 +94,9 @@ internal sealed class PointerRouter
         _pointer.Wheel = Vector2.Zero;
     }
 
-    /// <summary>Tells objects that the pointer entered or left them; they can move under a pointer that rests.</summary>
+    /// <summary>
+    /// Tells objects that the pointer entered or left them; they can move under a pointer that rests.
+    /// </summary>
     public void RefreshHover()
     {
         _pointer.Hit = _isInWindow ? CanvasSystem.Current.HitTest(_pointer.Position) : null;
@@ -106,7 +112,8 @@ internal sealed class PointerRouter
         _hovered.AddRange(chain.Items);
     }
 
-    private void Tell(List<EngineObject> targets, List<EngineObject> except, Action<IHoverHandler, PointerEvent> deliver)
+    private void Tell(
+        List<EngineObject> targets, List<EngineObject> except, Action<IHoverHandler, PointerEvent> deliver)
     {
         foreach (EngineObject target in targets)
         {

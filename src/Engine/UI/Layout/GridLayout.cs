@@ -53,7 +53,9 @@ public sealed class GridLayout : LayoutGroup
     private float LengthOf(int childCount, Axis axis)
     {
         int columns = ColumnCount;
-        int cells = axis == Axis.Horizontal ? Math.Min(childCount, columns) : (int)MathF.Ceiling((float)childCount / columns);
+        int cells = axis == Axis.Horizontal
+            ? Math.Min(childCount, columns)
+            : (int)MathF.Ceiling((float)childCount / columns);
         return (cells * CellSize[(int)axis]) + (Math.Max(cells - 1, 0) * Spacing[(int)axis]);
     }
 }

@@ -47,6 +47,8 @@ public static class Layout
         public static Vote None => new(int.MinValue, 0);
 
         public Vote With(int priority, float value) =>
-            value >= 0 && (priority > Priority || (priority == Priority && value > Value)) ? new(priority, value) : this;
+            value >= 0 && (priority > Priority || (priority == Priority && value > Value))
+                ? new Vote(priority, value)
+                : this;
     }
 }

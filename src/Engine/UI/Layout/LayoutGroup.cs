@@ -19,7 +19,9 @@ public abstract class LayoutGroup : UIComponent, ILayoutElement
         set => ChangeLayout(ref field, value);
     }
 
-    /// <summary>Whether it or a child was resized, or children came, went or were reordered, since it last ran.</summary>
+    /// <summary>
+    /// Whether it or a child was resized, or children came, went or were reordered, since it last ran.
+    /// </summary>
     internal bool HasChangedShape => _shape != ComputeShape();
 
     public abstract LayoutSize Measure(Axis axis);
@@ -61,7 +63,8 @@ public abstract class LayoutGroup : UIComponent, ILayoutElement
     protected float RoomAlong(Axis axis) => UIRect.Size[(int)axis] - PaddingAlong(axis);
 
     /// <summary>The fraction of spare room that goes before the content: 0, a half or 1.</summary>
-    protected float AlignmentAlong(Axis axis) => (axis == Axis.Horizontal ? (int)Alignment % 3 : (int)Alignment / 3) / 2f;
+    protected float AlignmentAlong(Axis axis) =>
+        (axis == Axis.Horizontal ? (int)Alignment % 3 : (int)Alignment / 3) / 2f;
 
     /// <summary>Where content of this length starts, from the left or top edge.</summary>
     protected float StartOf(Axis axis, float length) =>

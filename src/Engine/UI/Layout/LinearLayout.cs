@@ -50,8 +50,8 @@ public abstract class LinearLayout : LayoutGroup
     public override LayoutSize Measure(Axis axis)
     {
         using ScratchList<UIRect> children = GetChildren();
-        LayoutSize content = MeasureContent(children.Items, axis);
-        return content with { Min = content.Min + PaddingAlong(axis), Preferred = content.Preferred + PaddingAlong(axis) };
+        (float min, float preferred, float flexible) = MeasureContent(children.Items, axis);
+        return new LayoutSize(min + PaddingAlong(axis), preferred + PaddingAlong(axis), flexible);
     }
 
     protected internal override void Arrange(Axis axis)

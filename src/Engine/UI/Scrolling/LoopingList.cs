@@ -19,7 +19,9 @@ public sealed class LoopingList : UIComponent
     // Where the first live row starts, measured along the list from the start of the content.
     private float _start;
 
-    /// <summary>The rows that <see cref="NewItem" /> copies, by object name; they are hidden once the list is set up.</summary>
+    /// <summary>
+    /// The rows that <see cref="NewItem" /> copies, by object name; they are hidden once the list is set up.
+    /// </summary>
     [Serialized]
     public List<ListItem> Templates { get; set; } = [];
 
@@ -55,7 +57,9 @@ public sealed class LoopingList : UIComponent
     private float ViewStart => -Vector2.Dot(Content.AnchoredPosition, Forward);
 
     /// <summary>Shows the list from its first row.</summary>
-    /// <param name="provide">Takes an item from <see cref="NewItem" /> and fills it for the row of the given index.</param>
+    /// <param name="provide">
+    /// Takes an item from <see cref="NewItem" /> and fills it for the row of the given index.
+    /// </param>
     public void Initialize(int count, Func<int, ListItem> provide)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
@@ -190,7 +194,8 @@ public sealed class LoopingList : UIComponent
 
     private ListItem Provide(int index)
     {
-        ListItem item = (_provide ?? throw new InvalidOperationException($"Initialize the list \"{Name}\" first."))(index);
+        ListItem item = _provide?.Invoke(index)
+            ?? throw new InvalidOperationException($"The list \"{Name}\" was given no item for row {index}.");
         item.Index = index;
         Layout.RebuildNow(item.UIRect);
         return item;

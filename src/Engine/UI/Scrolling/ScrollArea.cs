@@ -1,7 +1,9 @@
 namespace Engine.UI;
 
 /// <summary>Moves a content rectangle inside a viewport by dragging, flicking and the wheel.</summary>
-/// <remarks>Give the viewport a <see cref="RectMask" />, and a graphic if empty parts of it are to be dragged.</remarks>
+/// <remarks>
+/// Give the viewport a <see cref="RectMask" />, and a graphic if empty parts of it are to be dragged.
+/// </remarks>
 public class ScrollArea : UIComponent, IDragHandler, IWheelHandler
 {
     private const float RestSpeed = 1;
@@ -86,7 +88,8 @@ public class ScrollArea : UIComponent, IDragHandler, IWheelHandler
     private Vector2 Position
     {
         get => Content?.AnchoredPosition ?? default;
-        set => Content?.AnchoredPosition = new Vector2(Horizontal ? value.X : Position.X, Vertical ? value.Y : Position.Y);
+        set => Content?.AnchoredPosition =
+            new Vector2(Horizontal ? value.X : Position.X, Vertical ? value.Y : Position.Y);
     }
 
     /// <summary>Moves the content without disturbing a drag or a glide, to make up for a change inside it.</summary>
@@ -211,7 +214,9 @@ public class ScrollArea : UIComponent, IDragHandler, IWheelHandler
             MathF.Abs(inside.Y - position.Y) < 0.01f ? position.Y : inside.Y);
     }
 
-    /// <summary>The positions at which the content covers the viewport; smaller content sits at its pivot's side.</summary>
+    /// <summary>
+    /// The positions at which the content covers the viewport; smaller content sits at its pivot's side.
+    /// </summary>
     private (Vector2 Min, Vector2 Max) Range()
     {
         if (Content is not { } content)

@@ -51,6 +51,7 @@ public sealed class BadgeTests
         Assert.Equal((5, RedNodeType.eRedNew), (badge.count, badge.mType));
         Assert.Equal(holder.Transform.Position, badge.Transform.Position);
         Assert.True(badge.image is { IsActiveAndEnabled: true, Sprite: not null, Mesh.VertexCount: 4 });
+        Assert.True(badge.ani!.IsPlaying);
 
         ctrl.Value = 0;
         Assert.Equal((false, 5), (holder.ActiveSelf, badge.count));

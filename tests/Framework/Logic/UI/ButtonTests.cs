@@ -1,3 +1,4 @@
+using Engine.Media;
 using Engine.UI;
 using Framework.Logic.UI;
 
@@ -10,10 +11,13 @@ public sealed class ButtonTests
           "rect": { "SizeDelta": [300, 100] },
           "components": [{ "type": "HorizontalLayout" }, { "type": "CustomChooseButtonGroup" }],
           "children": [
-            { "name": "Shop", "components": [{ "type": "Image" }, { "type": "CustomChooseButton", "m_isCoercionSelect": false,
-              "m_isSelect": true, "m_imageTarget": "Shop", "m_selectSprite": "@builtin:Art/Title.png" }] },
-            { "name": "Bag", "components": [{ "type": "Image" }, { "type": "CustomChooseButton", "m_isCoercionSelect": false }] },
-            { "name": "Flip", "components": [{ "type": "Image" }, { "type": "CustomChooseButton", "m_isSelect": true }] }
+            { "name": "Shop", "components": [{ "type": "Image" },
+              { "type": "CustomChooseButton", "m_isCoercionSelect": false, "m_isSelect": true,
+                "m_imageTarget": "Shop", "m_selectSprite": "@builtin:Art/Title.png" }] },
+            { "name": "Bag", "components": [{ "type": "Image" },
+              { "type": "CustomChooseButton", "m_isCoercionSelect": false }] },
+            { "name": "Flip", "components": [{ "type": "Image" },
+              { "type": "CustomChooseButton", "m_isSelect": true }] }
           ]
         }
         """;
@@ -47,12 +51,34 @@ public sealed class ButtonTests
     public void A_click_plays_the_shipped_sound_unless_the_path_is_empty(string type)
     {
         using var engine = new WidgetEngine();
-        engine.Pointer.Click(engine.Show($$"""{ "components": [{ "type": "Image" }, { "type": "{{type}}", "m_audioPath": "" }] }"""));
+        engine.Pointer.Click(
+            engine.Show($$"""{ "components": [{ "type": "Image" }, { "type": "{{type}}", "m_audioPath": "" }] }"""));
         engine.Pointer.Click(engine.Show($$"""{ "components": [{ "type": "Image" }, { "type": "{{type}}" }] }"""));
 
         engine.RunUntil(() => WidgetEngine.PlayingClips.Any());
 
         Assert.Equal("Button_Click_Common", Assert.Single(WidgetEngine.PlayingClips));
+    }
+
+    [Fact]
+    public void The_press_animation_runs_in_a_pause_loses_no_click_at_the_edge_and_is_undone_on_hiding()
+    {
+        using var engine = new WidgetEngine();
+        Time.Scale = 0;
+        EngineObject root = engine.Show("""
+            { "components": [{ "type": "Image" }, { "type": "CustomButton", "Transition": "Animation" }] }
+            """);
+        int clicks = 0;
+        root.GetComponent<CustomButton>()!.m_onClick = () => clicks++;
+
+        engine.Pointer.Press(ScriptedPointer.PositionOf(root, x: 0.99f));
+        Assert.InRange(root.Transform.LocalScale.X, 0.8f, 0.95f);
+        engine.Pointer.Release();
+        Assert.Equal((1, Vector3.One), (clicks, root.Transform.LocalScale));
+
+        engine.Pointer.Press(root);
+        root.SetActive(false);
+        Assert.Equal(Vector3.One, root.Transform.LocalScale);
     }
 
     [Fact]
@@ -138,7 +164,8 @@ public sealed class ButtonTests
             {
               "components": [{ "type": "Image" }, { "type": "Toggle", "IsOn": true }, { "type": "IOSLikeToggle",
                 "leftSprite": "Off", "rightSprite": "On", "handle": "Knob", "animationDuration": 1 }],
-              "children": [{ "name": "Off" }, { "name": "On" }, { "name": "Knob", "rect": { "AnchoredPosition": [-10, 0] } }]
+              "children": [{ "name": "Off" }, { "name": "On" },
+                           { "name": "Knob", "rect": { "AnchoredPosition": [-10, 0] } }]
             }
             """);
         UIRect knob = root.At<UIRect>("Knob");
@@ -161,9 +188,11 @@ public sealed class ButtonTests
         EngineObject root = engine.Show("""
             {
               "rect": {},
-              "components": [{ "type": "TapToCloseCtrl", "child": "Layer", "Button_Close": "Layer", "Text_Content": "Layer" },
+              "components": [{ "type": "TapToCloseCtrl", "child": "Layer", "Button_Close": "Layer",
+                               "Text_Content": "Layer" },
                              { "type": "TapToStartCtrl", "Button": "Layer" }],
-              "children": [{ "name": "Layer", "components": [{ "type": "Image", "Color": "red" }, { "type": "CustomButton" }] }]
+              "children": [{ "name": "Layer",
+                             "components": [{ "type": "Image", "Color": "red" }, { "type": "CustomButton" }] }]
             }
             """);
         TapToCloseCtrl close = root.GetComponent<TapToCloseCtrl>()!;
@@ -180,5 +209,19 @@ public sealed class ButtonTests
 
         Assert.Equal(["close", "start"], taps);
         Assert.Equal(Color.Red with { A = 0 }, close.Text_Content!.Color);
+    }
+
+    [Fact]
+    public void A_tap_layer_starts_its_idle_animation_two_frames_after_it_appears()
+    {
+        using var engine = new WidgetEngine();
+        Animator idle = engine.Show("""
+            { "components": [{ "type": "Animator", "Enabled": false }, { "type": "TapToStartCtrl", "m_idleAni": "." }] }
+            """).GetComponent<Animator>()!;
+
+        engine.Step();
+        Assert.False(idle.Enabled);
+        engine.Step();
+        Assert.True(idle.Enabled);
     }
 }

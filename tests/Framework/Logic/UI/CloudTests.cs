@@ -46,7 +46,9 @@ public sealed class CloudTests
         Assert.Equal(20, clouds.Count(cloud => cloud.Owner.ActiveSelf && cloud.LocalScale.X is >= 0.5f and <= 1));
         Assert.All(clouds, cloud => Assert.True(cloud.Position is { X: >= -4 and <= 2, Y: >= 1 and <= 6 }));
 
-        (clouds[0].Position, clouds[1].Position, clouds[2].Position) = (new(0, 3, 0), new(1.99f, 3, 0), new(0, 1.001f, 0));
+        clouds[0].Position = new Vector3(0, 3, 0);
+        clouds[1].Position = new Vector3(1.99f, 3, 0);
+        clouds[2].Position = new Vector3(0, 1.001f, 0);
         clouds[3].Owner.DestroyNow();
         engine.Step(0.1);
         Assert.Equal(0, Vector3.Distance(new Vector3(0.03f, 2.995f, 0), clouds[0].Position), 1e-5f);

@@ -17,7 +17,8 @@ public sealed class LoadingWidgetTests
               "active": false, "rect": {},
               "components": [{ "type": "UILoadingCtrl", "rotate": "Wifi", "wifiObj": "Wifi", "retryObj": "Retry",
                                "buttonRetry": "Retry", "textRetry": "Retry" }],
-              "children": [{ "name": "Wifi" }, { "name": "Retry", "components": [{ "type": "CustomText" }, { "type": "CustomButton" }] }]
+              "children": [{ "name": "Wifi" },
+                           { "name": "Retry", "components": [{ "type": "CustomText" }, { "type": "CustomButton" }] }]
             }
             """);
         UILoadingCtrl panel = root.GetComponent<UILoadingCtrl>()!;

@@ -10,7 +10,8 @@ public sealed class PointerWidgetTests
     [InlineData(-30, 10, true)]
     [InlineData(-10, 30, false)]
     [InlineData(-32, 32, false)]
-    public void A_nested_scroll_area_hands_drags_and_then_the_wheel_across_its_axis_outwards(float x, float y, bool inner)
+    public void A_nested_scroll_area_hands_drags_and_then_the_wheel_across_its_axis_outwards(
+        float x, float y, bool inner)
     {
         using var engine = new WidgetEngine();
         EngineObject root = engine.Show("""
@@ -19,8 +20,10 @@ public sealed class PointerWidgetTests
               "components": [{ "type": "CustomScrollRect", "Content": "Page", "Horizontal": false, "Inertia": false }],
               "children": [{
                 "name": "Page", "rect": { "SizeDelta": [400, 2000] },
-                "components": [{ "type": "CustomScrollRect", "Content": "Page/Strip", "Vertical": false, "Inertia": false }],
-                "children": [{ "name": "Strip", "rect": { "SizeDelta": [2000, 2000] }, "components": [{ "type": "Image" }] }]
+                "components": [{ "type": "CustomScrollRect", "Content": "Page/Strip", "Vertical": false,
+                                 "Inertia": false }],
+                "children": [{ "name": "Strip", "rect": { "SizeDelta": [2000, 2000] },
+                               "components": [{ "type": "Image" }] }]
               }]
             }
             """);

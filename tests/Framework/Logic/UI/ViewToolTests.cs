@@ -92,7 +92,8 @@ public sealed class ViewToolTests
     [Theory]
     [InlineData("\"Icon\"", true)]
     [InlineData("null", false)]
-    public void Sort_order_follows_the_owning_canvas_and_reaches_particles_only_with_a_target(string target, bool reaches)
+    public void Sort_order_follows_the_owning_canvas_and_reaches_particles_only_with_a_target(
+        string target, bool reaches)
     {
         using var engine = new WidgetEngine();
         engine.Canvas.SortingLayer = SortingLayer.UI;
@@ -113,7 +114,8 @@ public sealed class ViewToolTests
         {
             engine.Canvas.SortingOrder = order;
             engine.Step();
-            Assert.Equal((true, SortingLayer.UI, order + 3), (front.OverrideSorting, front.SortingLayer, front.SortingOrder));
+            Assert.True(front.OverrideSorting);
+            Assert.Equal((SortingLayer.UI, order + 3), (front.SortingLayer, front.SortingOrder));
             Assert.Equal(reaches ? order + 3 : 0, sparks.SortingOrder);
         }
     }

@@ -4,7 +4,9 @@ using Framework.Logic;
 
 namespace Framework.Tests;
 
-/// <summary>An engine with what widgets use of the hub: the UI camera, the sound manager and the shipped content.</summary>
+/// <summary>
+/// An engine with what widgets use of the hub: the UI camera, the sound manager and the shipped content.
+/// </summary>
 internal sealed class WidgetEngine : TestEngine
 {
     public WidgetEngine()
@@ -22,7 +24,7 @@ internal sealed class WidgetEngine : TestEngine
               "components": [
                 { "type": "ResourcesManager" },
                 { "type": "SoundManager", "m_resourcesManager": ".", "m_soundNodePrefab": "Node" },
-                { "type": "UIPool" },
+                { "type": "UIPool", "m_buttonAnimatorController": "@builtin:Views/Button.controller" },
                 { "type": "ViewModuleManager", "m_uiPool": ".", "m_uiCamera": "Camera" }
               ],
               "children": [

@@ -2,7 +2,9 @@ using Engine.Media;
 
 namespace Framework.Logic.Component;
 
-/// <summary>The settings and counters of a frame-rate display; measuring and drawing are left to the gameplay code.</summary>
+/// <summary>
+/// The settings and counters of a frame-rate display; measuring and drawing are left to the gameplay code.
+/// </summary>
 public sealed class FPSCounter : Engine.Component
 {
     /// <summary>The seconds over which frames are counted.</summary>

@@ -6,7 +6,9 @@ namespace Framework.Logic.UI;
 /// <summary>Keeps a nested canvas and particles drawn at the owning canvas's order plus an offset.</summary>
 public sealed class UISortOrder : Engine.Component
 {
-    /// <summary>Its canvas gives the order. Without it the canvas above does, and the particles are left alone.</summary>
+    /// <summary>
+    /// Its canvas gives the order. Without it the canvas above does, and the particles are left alone.
+    /// </summary>
     public Graphic? target;
 
     public EngineObject? particleParent;

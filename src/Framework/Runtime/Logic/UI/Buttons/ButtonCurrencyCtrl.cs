@@ -6,7 +6,7 @@ namespace Framework.Logic.UI;
 /// <summary>A button that shows a number beside an icon.</summary>
 public class ButtonCurrencyCtrl : CustomButton
 {
-    public Image? Image_Icon;
+    public CustomImage? Image_Icon;
     public CustomText Text_Value = null!;
 
     private UIRect? m_parent;

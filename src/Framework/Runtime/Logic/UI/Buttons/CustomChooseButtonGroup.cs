@@ -12,7 +12,9 @@ public class CustomChooseButtonGroup : Engine.Component
 
     public string CurrentButtonName => CurrentButton?.Name ?? "";
 
-    /// <summary>Makes the tab buttons that are active below it its members, taking over their click callbacks.</summary>
+    /// <summary>
+    /// Makes the tab buttons that are active below it its members, taking over their click callbacks.
+    /// </summary>
     public void CollectChildButtons()
     {
         Buttons.Clear();
@@ -37,7 +39,8 @@ public class CustomChooseButtonGroup : Engine.Component
     /// <summary>Chooses the first member with this object name; an unknown name changes nothing.</summary>
     public void ChooseButtonName(string? name)
     {
-        if (!string.IsNullOrEmpty(name) && Buttons.Find(button => button.IsAlive() && button.Name == name) is { } chosen)
+        if (!string.IsNullOrEmpty(name)
+            && Buttons.Find(button => button.IsAlive() && button.Name == name) is { } chosen)
         {
             ChooseButton(chosen);
         }

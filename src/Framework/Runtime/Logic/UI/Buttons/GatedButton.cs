@@ -2,7 +2,9 @@ using Engine.UI;
 
 namespace Framework.Logic.UI;
 
-/// <summary>A button with a caption and a click sound that rejects clicks which follow each other too closely.</summary>
+/// <summary>
+/// A button with a caption and a click sound that rejects clicks which follow each other too closely.
+/// </summary>
 public abstract class GatedButton : Button
 {
     /// <summary>The shortest accepted time between two clicks, in unscaled seconds.</summary>

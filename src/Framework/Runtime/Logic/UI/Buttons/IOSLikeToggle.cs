@@ -15,7 +15,9 @@ public sealed class IOSLikeToggle : Engine.Component
     public UIRect handle = null!;
     public float handleMoveDistance = 90;
 
-    /// <summary>Each frame covers a growing share of the distance left, so the handle arrives far sooner than this.</summary>
+    /// <summary>
+    /// Each frame covers a growing share of the distance left, so the handle arrives far sooner than this.
+    /// </summary>
     public float animationDuration = 10;
 
     private Toggle? toggle;

@@ -32,7 +32,9 @@ public abstract class TabButton<TSelf> : GatedButton
         ShowSelection(isSelect);
     }
 
-    /// <summary>Makes the click event run <see cref="OnClickButton" />, once, as after its listeners were cleared.</summary>
+    /// <summary>
+    /// Makes the click event run <see cref="OnClickButton" />, once, as after its listeners were cleared.
+    /// </summary>
     public void EnableOnClickButton()
     {
         Clicked.Remove(ReportClick);

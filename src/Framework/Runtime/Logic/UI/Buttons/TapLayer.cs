@@ -1,3 +1,4 @@
+using Engine.Media;
 using Engine.UI;
 
 namespace Framework.Logic.UI;
@@ -6,6 +7,7 @@ namespace Framework.Logic.UI;
 public abstract class TapLayer : Engine.Component
 {
     public EngineObject? child;
+    public Animator? m_idleAni;
     public Graphic? Text_Content;
 
     private protected abstract CustomButton? TapButton { get; }
@@ -31,5 +33,16 @@ public abstract class TapLayer : Engine.Component
         {
             Text_Content.Color = Text_Content.Color with { A = 0 };
         }
+
+        if (m_idleAni.IsAlive())
+        {
+            StartIdleAnimation().Forget();
+        }
+    }
+
+    private async Task StartIdleAnimation()
+    {
+        await Wait.Frames(2);
+        m_idleAni.OrNull()?.Enabled = true;
     }
 }

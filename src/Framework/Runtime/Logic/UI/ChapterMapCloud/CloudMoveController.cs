@@ -1,6 +1,8 @@
 namespace Framework.Logic.UI.ChapterMapCloud;
 
-/// <summary>Spawns clouds in a rectangle of the world and drifts them; one that leaves starts again on the left.</summary>
+/// <summary>
+/// Spawns clouds in a rectangle of the world and drifts them; one that leaves starts again on the left.
+/// </summary>
 public class CloudMoveController : Engine.Component
 {
     public List<EngineObject?> m_prefabs = [];
@@ -54,7 +56,9 @@ public class CloudMoveController : Engine.Component
         m_clouds.Clear();
     }
 
-    /// <summary>Gives a cloud a random height and scale, at a fraction of the way from the right edge to the left.</summary>
+    /// <summary>
+    /// Gives a cloud a random height and scale, at a fraction of the way from the right edge to the left.
+    /// </summary>
     private void Place(Transform cloud, float towardsLeft)
     {
         var fraction = new Vector2(towardsLeft, m_random.NextSingle());

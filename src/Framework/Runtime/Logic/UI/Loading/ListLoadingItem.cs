@@ -1,6 +1,8 @@
 namespace Framework.Logic.UI;
 
-/// <summary>The extra row of a looping list: a spinner that grows as it is pulled into view, or an end notice.</summary>
+/// <summary>
+/// The extra row of a looping list: a spinner that grows as it is pulled into view, or an end notice.
+/// </summary>
 public abstract class ListLoadingItem : Engine.Component
 {
     public UIRect? RotateRTF;

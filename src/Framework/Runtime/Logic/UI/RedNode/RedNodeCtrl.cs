@@ -48,7 +48,9 @@ public class RedNodeCtrl
     /// <summary>Destroys the badge. The template is loaded only once, so a loaded badge does not come back.</summary>
     public void DestroyChild() => _redctrl.OrNull()?.Owner.DestroyNow();
 
-    /// <summary>Runs an action on the badge now or, unless a newer one replaces it, when the badge has been loaded.</summary>
+    /// <summary>
+    /// Runs an action on the badge now or, unless a newer one replaces it, when the badge has been loaded.
+    /// </summary>
     private void WithBadge(Action<RedNodeOneCtrl> action)
     {
         onLoadFinish = action;
@@ -81,7 +83,9 @@ public class RedNodeCtrl
         }
 
         Transform placed = template.Instantiate(m_gameObject.Transform).Transform;
-        (placed.LocalPosition, placed.LocalScale, placed.LocalRotation) = (Vector3.Zero, Vector3.One, Quaternion.Identity);
+        placed.LocalPosition = Vector3.Zero;
+        placed.LocalScale = Vector3.One;
+        placed.LocalRotation = Quaternion.Identity;
         (placed as UIRect)?.AnchoredPosition = Vector2.Zero;
         _redctrl = placed.GetComponent<RedNodeOneCtrl>()
             ?? throw new InvalidOperationException($"{RedNodeOne} has no {nameof(RedNodeOneCtrl)}.");

@@ -1,4 +1,4 @@
-using Engine.UI;
+using Engine.Media;
 
 namespace Framework.Logic.UI;
 
@@ -7,7 +7,8 @@ public class RedNodeOneCtrl : Engine.Component
 {
     public string m_key = "";
     public UIRect? child;
-    public Image? image;
+    public CustomImage? image;
+    public Animator? ani;
     public int count;
     public RedNodeType mType;
 
@@ -47,6 +48,7 @@ public class RedNodeOneCtrl : Engine.Component
     {
         mType = type;
         image.OrNull()?.Enabled = true;
+        ani.OrNull()?.Enabled = true;
     }
 
     /// <summary>Shows or hides the badge's object; an override may also show the number.</summary>

@@ -7,7 +7,9 @@ public sealed class EngineUIPaddingWindowHelper : Engine.Component
 {
     public UIRect? m_target;
 
-    /// <summary>Added to the offsets as it stands, so positive right and top values move those edges outwards.</summary>
+    /// <summary>
+    /// Added to the offsets as it stands, so positive right and top values move those edges outwards.
+    /// </summary>
     public RectOffset m_addPadding;
 
     public Vector2 m_offsetMin;
