@@ -80,6 +80,28 @@ public sealed class LoopingListTests
         Assert.Empty(engine.Console.Errors);
     }
 
+    [Fact]
+    public void The_last_row_may_ask_for_more_rows_while_it_is_being_provided()
+    {
+        using var engine = new TestEngine();
+        LoopingList list = Build(0, Axis.Vertical);
+
+        list.Initialize(2, index =>
+        {
+            if (index == list.Count - 1)
+            {
+                list.SetCount(list.Count + 2);
+            }
+
+            return list.NewItem();
+        });
+        engine.StepFrames(2);
+
+        Assert.Equal(6, list.Count);
+        Assert.Equal([0, 1, 2, 3, 4], list.ShownItems.Select(item => item.Index));
+        Assert.Equal(5, list.Owner.GetComponentsInChildren<ListItem>().Count);
+    }
+
     private static float StartOf(LoopingList list, int row)
     {
         Vector2 corner = list.GetCornerInViewport(list.ShownItems.Single(item => item.Index == row), Vector2.UnitY);

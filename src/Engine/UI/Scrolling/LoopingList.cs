@@ -15,6 +15,8 @@ public sealed class LoopingList : UIComponent
     private readonly List<ListItem> _shown = [];
     private readonly Dictionary<string, Stack<ListItem>> _pools = [];
     private Func<int, ListItem>? _provide;
+    private bool _isProviding;
+    private bool _awaitsRefresh;
 
     // Where the first live row starts, measured along the list from the start of the content.
     private float _start;
@@ -95,10 +97,16 @@ public sealed class LoopingList : UIComponent
     }
 
     /// <summary>Changes the number of rows and fills the rows in view again, leaving them where they are.</summary>
+    /// <remarks>Called while a row is being provided, as to load more, it refills the rows a frame later.</remarks>
     public void SetCount(int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        Count = count;
+        (Count, _awaitsRefresh) = (count, _isProviding);
+        if (_isProviding)
+        {
+            return;
+        }
+
         int first = _shown.Count > 0 ? _shown[0].Index : 0;
         if (first < count)
         {
@@ -139,7 +147,11 @@ public sealed class LoopingList : UIComponent
 
     protected override void OnLateFrame()
     {
-        if (_provide is not null)
+        if (_awaitsRefresh)
+        {
+            RefreshItems();
+        }
+        else if (_provide is not null)
         {
             Arrange();
         }
@@ -194,11 +206,19 @@ public sealed class LoopingList : UIComponent
 
     private ListItem Provide(int index)
     {
-        ListItem item = _provide?.Invoke(index)
-            ?? throw new InvalidOperationException($"The list \"{Name}\" was given no item for row {index}.");
-        item.Index = index;
-        Layout.RebuildNow(item.UIRect);
-        return item;
+        _isProviding = true;
+        try
+        {
+            ListItem item = _provide?.Invoke(index)
+                ?? throw new InvalidOperationException($"The list \"{Name}\" was given no item for row {index}.");
+            item.Index = index;
+            Layout.RebuildNow(item.UIRect);
+            return item;
+        }
+        finally
+        {
+            _isProviding = false;
+        }
     }
 
     // At least one unit, or a run of empty rows would all be brought to life at once.
