@@ -7,16 +7,16 @@ using Framework;
 namespace Client.Tests;
 
 /// <summary>An installed package with its data folder, and the server that the test gameplay is published on.</summary>
-internal sealed class Deployment : IDisposable
+internal sealed partial class Deployment : IDisposable
 {
+    private readonly int _ballast;
+
     /// <param name="ballast">The size of an asset that does not compress, to make the download that large.</param>
     public Deployment(int ballast = 0, bool isBuiltIn = false)
     {
         Directory.CreateDirectory(Folder["content"]);
         Directory.CreateSymbolicLink(Folder["content/Resources"], Repository.PathOf("content/Resources"));
-        byte[] noise = new byte[ballast];
-        new Random(1).NextBytes(noise);
-        Folder.Write("content/Assets/Ballast.bytes", noise);
+        _ballast = ballast;
         Build('A', Folder["package"], (GameAppConfigNames.IsBuildIn, $"{isBuiltIn}"));
         Server = DevelopmentServer.Start(new ServerOptions { PublishedFolder = Folder["publish"] });
     }
@@ -27,18 +27,9 @@ internal sealed class Deployment : IDisposable
 
     public int BundleRequests => Server.Requests.Count(path => path.EndsWith(".bundle", StringComparison.Ordinal));
 
-    /// <summary>Publishes another edition of the gameplay code and leaves the installed package as it is.</summary>
+    /// <summary>Publishes another edition of the gameplay code and its content, and leaves the installed package as it is.</summary>
     public void Publish(char edition, params (string Name, string Value)[] config) =>
         Build(edition, Folder["next-package"], config);
-
-    public RunningClient Start(Action<VirtualDevice>? device = null, LanguageType? language = null)
-    {
-        Server.ClearRequests();
-        var client = new RunningClient(Folder["package"], Folder["data"]);
-        device?.Invoke(client.Device);
-        Startup.Run(client.Runtime, new Uri(Server.Url), language);
-        return client;
-    }
 
     public void Dispose()
     {
@@ -48,6 +39,10 @@ internal sealed class Deployment : IDisposable
 
     private void Build(char edition, string package, params (string Name, string Value)[] config)
     {
+        byte[] noise = new byte[_ballast];
+        new Random(edition).NextBytes(noise);
+        Folder.Write("content/Assets/Ballast.bytes", noise);
+        Folder.Write("content/Assets/Edition.txt", $"edition {edition}");
         string compiled = Path.GetDirectoryName(SampleGame.OutputOf("TestGameplay", ""))!;
         byte[] module = File.ReadAllBytes(Path.Combine(compiled, "HotFix.dll"));
         module[module.AsSpan().IndexOf(Encoding.Unicode.GetBytes("edition A")) + ("edition ".Length * 2)] = (byte)edition;

@@ -20,7 +20,7 @@ public sealed class StartUpCheckTests
         Assert.True(Start() is ("edition A", _, > 1));
         Assert.Equal(("edition A", "Version 1.0.0.1", 0), Start());
         deployment.Publish('B');
-        Assert.Equal(("edition B", "Version 1.0.0.1", 1), Start());
+        Assert.Equal(("edition B", "Version 1.0.0.1", 2), Start());
         Assert.Equal(("edition B", "Version 1.0.0.2", 0), Start());
     }
 

@@ -1,4 +1,5 @@
 using Framework;
+using Velto.Base;
 
 namespace HotFix;
 
@@ -7,7 +8,14 @@ public sealed class Main
 {
     private readonly List<string> _calls = [];
 
-    public void OnStarUp() => GameApp.View.CloseView(ViewName.CheckAssetsViewModule);
+    public void OnStarUp()
+    {
+        GameApp.View.CloseView(ViewName.CheckAssetsViewModule);
+        if (Environment.GetEnvironmentVariable("REPORT_AND_KEEP_SAVING") is not null)
+        {
+            ReportAndKeepSaving().Forget();
+        }
+    }
 
     public void OnShutDown() => Preferences.SetString("calls", string.Join(' ', [.. _calls, "shutdown"]));
 
@@ -19,4 +27,22 @@ public sealed class Main
 
     // Tests publish other editions by changing the letter in the compiled module.
     public string GetLanguageInfoByID(LanguageType languageType, int id) => id == 0 ? "edition A" : $"{languageType} {{0}}";
+
+    private async Task ReportAndKeepSaving()
+    {
+        TextAsset? content = await GameApp.Resources.LoadAssetAsync<TextAsset>("Assets/Edition.txt");
+        LocalDataManager saveFile = LocalDataManager.Instance;
+        string report = $"code: {GetLanguageInfoByID(default, 0)}, content: {content?.Text}, "
+            + $"preferences: {Preferences.HasKey("saves")}, save file: {saveFile.HasKey("saves")}";
+        for (int saves = 0; ; saves++)
+        {
+            Preferences.SetInt("saves", saves);
+            Preferences.Save();
+            saveFile.Set("saves", saves);
+            if (saves == 0)
+            {
+                Console.WriteLine(report);
+            }
+        }
+    }
 }
