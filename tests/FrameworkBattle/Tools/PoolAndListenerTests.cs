@@ -1,4 +1,5 @@
 using HotFix.Battle;
+using RVO;
 
 namespace FrameworkBattle.Tests;
 
@@ -20,6 +21,35 @@ public class PoolAndListenerTests
         Assert.Equal((2, 2, 0), (pool.countAll, pool.countInactive, pool.countActive));
         Assert.Equal([second, first], [pool.Get(), pool.Get()]);
         Assert.Equal((4, 2), (gets, releases));
+    }
+
+    [Fact]
+    public void An_element_released_again_from_deep_in_a_pool_is_handed_out_once()
+    {
+        using var console = new ConsoleCapture();
+        var objects = new ObjectPool<object>(null, null);
+        var crowd = new RvoPool();
+
+        Check(objects.Get, objects.Release);
+        Check(crowd.GetAgent, crowd.ReleaseAgent);
+        Check(crowd.GetObstacle, crowd.ReleaseObstacle);
+        Check(crowd.GetListLine, crowd.ReleaseListLine);
+
+        static void Check<T>(Func<T> get, Action<T> release)
+            where T : class
+        {
+            T first = get(), second = get();
+            release(first);
+            release(second);
+            release(first);
+
+            Assert.Same(second, get());
+            Assert.Same(first, get());
+            Assert.NotSame(first, get());
+
+            release(first);
+            Assert.Same(first, get());
+        }
     }
 
     [Fact]

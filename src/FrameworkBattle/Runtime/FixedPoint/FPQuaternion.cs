@@ -79,9 +79,13 @@ public partial struct FPQuaternion(FP x, FP y, FP z, FP w) : IEquatable<FPQuater
         new(((a.Components * (1 - t)) + (b.Components * t)).normalized);
 
     /// <summary>Interpolates along the shorter arc; the result is not normalised again.</summary>
+    /// <remarks>
+    /// An arc of exactly zero gives the start. Over a tiny arc the sine table is coarse and the result can be well off
+    /// unit length; recorded battles depend on that. Rounding leaves many rotations a tiny arc from themselves, so
+    /// prefer <see cref="Lerp" /> where the two may be close.
+    /// </remarks>
     public static FPQuaternion Slerp(FPQuaternion from, FPQuaternion to, FP t)
     {
-        // Only an arc of exactly zero is special. A rotation a hair short of unit length is a tiny arc from itself.
         FP halfAngle = ShorterArc(from, ref to);
         return halfAngle == FP.Zero ? from : AlongArc(from, to, halfAngle, FPMath.Clamp01(t));
     }

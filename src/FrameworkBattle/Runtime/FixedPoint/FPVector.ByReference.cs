@@ -25,6 +25,8 @@ public partial struct FPVector
     public static void Divide(ref FPVector value1, FP scaleFactor, out FPVector result) =>
         result = Divide(value1, scaleFactor);
 
+    public static void Scale(ref FPVector vecA, ref FPVector vecB, out FPVector result) => result = Scale(vecA, vecB);
+
     public static FP Dot(ref FPVector vector1, ref FPVector vector2) => Dot(vector1, vector2);
 
     public static void Dot(ref FPVector vector1, ref FPVector vector2, out FP result) => result = Dot(vector1, vector2);

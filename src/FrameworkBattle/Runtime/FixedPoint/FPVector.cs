@@ -137,6 +137,10 @@ public partial struct FPVector(FP x, FP y, FP z) : IEquatable<FPVector>
     /// <summary>The product M·v, with the position as a column.</summary>
     public static FPVector TransposedTransform(FPVector position, FPMatrix matrix) => matrix * position;
 
+    /// <inheritdoc cref="TransposedTransform(FPVector, FPMatrix)" />
+    public static void TransposedTransform(FPVector position, FPMatrix matrix, out FPVector result) =>
+        result = TransposedTransform(position, matrix);
+
     public static void Swap(ref FPVector vector1, ref FPVector vector2) => (vector1, vector2) = (vector2, vector1);
 
     public void Set(FP x, FP y, FP z) => this = new FPVector(x, y, z);

@@ -1,30 +1,28 @@
+using HotFix.Battle;
+
 namespace RVO;
 
 /// <summary>Keeps released agents, obstacle vertices and line lists for reuse.</summary>
 public sealed class RvoPool
 {
-    private readonly Stack<List<Line>> _listLinePool = new();
-    private readonly Stack<Agent> _agentPool = new();
-    private readonly Stack<Obstacle> _obstaclePool = new();
+    private readonly ObjectPool<List<Line>> _listLinePool = new(null, static lines => lines.Clear());
+    private readonly ObjectPool<Agent> _agentPool = new(null, null);
+    private readonly ObjectPool<Obstacle> _obstaclePool = new(null, null);
 
     public static RvoPool Instance { get; } = new();
 
     /// <summary>A new agent, or a released one with all the values that it had.</summary>
-    public Agent GetAgent() => Take(_agentPool);
+    public Agent GetAgent() => _agentPool.Get();
 
-    public void ReleaseAgent(Agent agent) => _agentPool.Push(agent);
+    public void ReleaseAgent(Agent agent) => _agentPool.Release(agent);
 
-    public Obstacle GetObstacle() => Take(_obstaclePool);
+    public Obstacle GetObstacle() => _obstaclePool.Get();
 
-    public void ReleaseObstacle(Obstacle obstacle) => _obstaclePool.Push(obstacle);
+    public void ReleaseObstacle(Obstacle obstacle) => _obstaclePool.Release(obstacle);
 
-    public List<Line> GetListLine() => Take(_listLinePool);
+    public List<Line> GetListLine() => _listLinePool.Get();
 
-    public void ReleaseListLine(List<Line> listLine)
-    {
-        listLine.Clear();
-        _listLinePool.Push(listLine);
-    }
+    public void ReleaseListLine(List<Line> listLine) => _listLinePool.Release(listLine);
 
     public void Clear()
     {
@@ -32,7 +30,4 @@ public sealed class RvoPool
         _obstaclePool.Clear();
         _listLinePool.Clear();
     }
-
-    private static T Take<T>(Stack<T> pool)
-        where T : new() => pool.TryPop(out T? pooled) ? pooled : new T();
 }

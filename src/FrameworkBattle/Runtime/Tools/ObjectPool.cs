@@ -8,6 +8,9 @@ public class ObjectPool<T>(Action<T>? actionOnGet, Action<T>? actionOnRelease)
     private readonly Action<T>? m_ActionOnGet = actionOnGet;
     private readonly Action<T>? m_ActionOnRelease = actionOnRelease;
 
+    // The stack's elements by identity, which values of a struct do not have.
+    private readonly HashSet<object?>? _pooled = typeof(T).IsValueType ? null : new(ReferenceEqualityComparer.Instance);
+
     /// <summary>How many elements this pool has ever made.</summary>
     public int countAll { get; private set; }
 
@@ -17,7 +20,11 @@ public class ObjectPool<T>(Action<T>? actionOnGet, Action<T>? actionOnRelease)
 
     public T Get()
     {
-        if (!m_Stack.TryPop(out T? element))
+        if (m_Stack.TryPop(out T? element))
+        {
+            _pooled?.Remove(element);
+        }
+        else
         {
             element = new T();
             countAll++;
@@ -27,10 +34,10 @@ public class ObjectPool<T>(Action<T>? actionOnGet, Action<T>? actionOnRelease)
         return element;
     }
 
-    /// <summary>Takes an element back; releasing the same one twice in a row is logged and ignored.</summary>
+    /// <summary>Takes an element back; releasing one that is already in the pool is logged and ignored.</summary>
     public void Release(T element)
     {
-        if (m_Stack.TryPeek(out T? top) && ReferenceEquals(top, element))
+        if (_pooled is not null && _pooled.Contains(element))
         {
             HLog.LogError("Internal error. Trying to destroy object that is already released to pool.");
             return;
@@ -38,7 +45,12 @@ public class ObjectPool<T>(Action<T>? actionOnGet, Action<T>? actionOnRelease)
 
         m_ActionOnRelease?.Invoke(element);
         m_Stack.Push(element);
+        _pooled?.Add(element);
     }
 
-    public void Clear() => m_Stack.Clear();
+    public void Clear()
+    {
+        m_Stack.Clear();
+        _pooled?.Clear();
+    }
 }
