@@ -1,21 +1,44 @@
-using Framework;
-
 namespace HotFix;
 
 /// <summary>The entry of the gameplay code. The framework finds this class and its six operations by name.</summary>
 public sealed class Main
 {
-    private const int HomeViewId = 100;
+    private readonly GameTables _tables = new();
 
+    /// <summary>Plugs the game into the framework, loads what every view needs and opens the first view.</summary>
     public void OnStarUp()
     {
-        GameApp.View.RegisterViewModule(new ViewModuleData(
-            HomeViewId, loader: null, "Assets/Views/Home.prefab", isCanDestory: true, permanent: false, isBlur: false));
-        GameApp.View.OpenView(HomeViewId, openedCallBack: _ => GameApp.View.CloseView(ViewName.CheckAssetsViewModule))
-            .Forget();
+        GameApp.Table.SetITableManager(_tables);
+        GameApp.EngineGlobal.SetManager(new GlobalObjects());
+        GameApp.NetWork.SetNetworkManager(new HttpTransport());
+        GameApp.SocketNet!.SetSocketMessageHandler(new SocketCodec(GameApp.SocketNet));
+        GameApp.SocketNet.SetSocketMessageHandler(new SocketProxy(GameApp.SocketNet));
+        GameApp.Mail.SetManager(new GameMail());
+        GameApp.Mail.OnInit();
+        GameApp.Purchase.SetManager(new TestStore());
+        GameApp.Purchase.SetCaches(new PendingPurchases());
+        GameApp.Purchase.OnInit();
+        GameApp.Data.RegisterDataModule(new Wallet());
+        Badges.Attach();
+        GameViews.Register();
+
+        _tables.LoadAll(() => GameApp.EngineGlobal.Load(EnterHome));
     }
 
-    public void OnShutDown() => GameApp.View.UnRegisterViewModule(GameApp.View.GetViewModuleData(HomeViewId));
+    /// <summary>Undoes the start. A restart loads this module afresh, so nothing may keep pointing into it.</summary>
+    /// <remarks>The framework itself closes the views and drops data modules, events, sounds and the socket.</remarks>
+    public void OnShutDown()
+    {
+        Toast.Hide();
+        GameViews.Unregister();
+        Badges.Detach();
+        GameApp.Purchase.OnDeInit();
+        GameApp.Mail.OnDeInit();
+        GameApp.NetWork.StopAllRoutines();
+        GameApp.NetWork.SetNetworkManager(null);
+        GameApp.EngineGlobal.UnLoad(finished: null);
+        _tables.DeInitialiseLocalModels();
+    }
 
     public void OnApplicationFocus(bool hasFocus) { }
 
@@ -23,5 +46,18 @@ public sealed class Main
 
     public void OnApplicationQuit() { }
 
-    public string GetLanguageInfoByID(LanguageType languageType, int id) => "";
+    public string GetLanguageInfoByID(LanguageType languageType, int id) => _tables.Texts.Get((TextId)id, languageType);
+
+    private static void EnterHome()
+    {
+        Volume.Music.Apply();
+        Volume.Effects.Apply();
+        GameApp.Sound.PlayBackground("Assets/Sound/Dusk.wav").Forget();
+        Account.LogIn();
+        GameApp.View.OpenView((int)ViewId.Home, openedCallBack: _ =>
+        {
+            GameApp.View.CloseView(ViewName.CheckAssetsViewModule);
+            GameApp.View.CloseGameBackGround();
+        }).Forget();
+    }
 }

@@ -1,5 +1,7 @@
 using Framework;
 using Framework.NetWork;
+using Velto;
+using Velto.Mail;
 using Vendors;
 
 namespace Client;
@@ -16,6 +18,7 @@ public static class Startup
     {
         // A real SDK is provided here, before the stand-ins fill the gaps: runtime.Provide<IAnalytics>(...).
         VendorSdks.Install();
+        VeltoSDKManager.RegisterInitializer(new VeltoMailInitializer());
         if (server is not null)
         {
             UseServer(runtime, new ServerRoot(server));

@@ -12,7 +12,7 @@ internal static class Services
     {
         services.AddSingleton<FaultInjector>();
         services.AddSingleton<CloudConfigService>().AddSingleton<LogEndpoint>();
-        services.AddSingleton<MailService>();
+        services.AddSingleton<MailService>().AddSingleton<GameService>();
         services.AddSingleton<SocketPeer>().AddHostedService(provider => provider.GetRequiredService<SocketPeer>());
     }
 
@@ -23,5 +23,6 @@ internal static class Services
         CloudConfigService.Map(routes);
         LogEndpoint.Map(routes);
         routes.ServiceProvider.GetRequiredService<MailService>().Map(routes);
+        routes.ServiceProvider.GetRequiredService<GameService>().Map(routes);
     }
 }

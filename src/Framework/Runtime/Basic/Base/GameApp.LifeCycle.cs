@@ -98,6 +98,7 @@ public sealed partial class GameApp
     public async Task OnRestart()
     {
         m_view.Pool.m_checkAssetsUI.SetActive(true);
+        m_view.Pool.m_checkAssetsUI.Transform.SetAsLastSibling();
         await Wait.RealSeconds(0.3);
         await Scenes.LoadAsync(CheckAssetsState.SceneName);
         OnShutdown();
