@@ -30,7 +30,8 @@ public sealed class SampleMail : Component
         gglist.Clicked.Add(() => MailManager.GetAnnouncements(onComplete: null));
         ggmark.Clicked.Add(() => MailManager.MarkAnnouncementAsRead(TestAnnouncementId, onComplete: null));
         // At the error level, because the launcher's filter hides the lower ones.
-        config.Clicked.Add(() => MailManager.GetConfig((data, _, _) => EngineConsole.Error($"{DataConvert.ToJson(data)}")));
+        config.Clicked.Add(
+            () => MailManager.GetConfig((data, _, _) => EngineConsole.Error($"{DataConvert.ToJson(data)}")));
     }
 
     protected override void OnStarted()

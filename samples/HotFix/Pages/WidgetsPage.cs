@@ -15,7 +15,6 @@ public sealed class WidgetsPage : Component
 
     private void SetGray(bool isGray)
     {
-        Grays.FindGraphic();
         if (isGray)
         {
             Grays.SetUIGray();

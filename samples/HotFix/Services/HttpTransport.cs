@@ -5,7 +5,7 @@ using Sample.Protocol;
 
 namespace HotFix;
 
-/// <summary>Carries the messages of game.proto for <c>GameApp.NetWork.Send</c>; a failure is answered with null.</summary>
+/// <summary>Carries the messages of game.proto for <c>GameApp.NetWork.Send</c>; a failure answers null.</summary>
 public sealed class HttpTransport : INetWorkManager
 {
     private static readonly Dictionary<Type, MessageParser> ResponseParsers = new()

@@ -18,7 +18,8 @@ public sealed class GameTables : ITableManager
 
     public void Load(string fileName, Action? callBack) => Loads([fileName], callBack);
 
-    public void Loads(List<string> fileNames, Action? callBack) => _shelf.Load(fileNames.Select(KeyOf), callBack).Forget();
+    public void Loads(List<string> fileNames, Action? callBack) =>
+        _shelf.Load(fileNames.Select(KeyOf), callBack).Forget();
 
     public void UnLoad(string fileName) => _shelf.Release(KeyOf(fileName));
 

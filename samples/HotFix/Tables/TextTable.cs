@@ -8,7 +8,7 @@ public sealed class TextTable : Asset
 
     public string Get(TextId id, LanguageType language)
     {
-        string code = GameApp.Data.GetDataModule<LanguageDataModule>(DataName.LanguageDataModule)!.GetLanguageAbbr(language);
-        return Rows.GetValueOrDefault(id)?.GetValueOrDefault(code) ?? id.ToString();
+        var languages = GameApp.Data.GetDataModule<LanguageDataModule>(DataName.LanguageDataModule)!;
+        return Rows.GetValueOrDefault(id)?.GetValueOrDefault(languages.GetLanguageAbbr(language)) ?? id.ToString();
     }
 }

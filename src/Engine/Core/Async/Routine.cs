@@ -12,6 +12,7 @@ public sealed class Routine
     private readonly Stack<IEnumerator> _stack = new();
     private object? _awaited;
     private int _lastFrame = -1;
+    private bool _isStepping;
 
     internal Routine(Component owner, IEnumerator body)
     {
@@ -26,10 +27,16 @@ public sealed class Routine
 
     internal IEnumerator Body { get; }
 
+    /// <summary>Ends the routine where it waits; its "using" and "finally" blocks still run.</summary>
     public void Stop()
     {
         IsRunning = false;
         Owner.ForgetRoutine(this);
+        // A routine that stops itself is in the middle of an iterator, and is unwound when that yields.
+        if (!_isStepping)
+        {
+            Unwind();
+        }
     }
 
     internal void Step()
@@ -40,6 +47,7 @@ public sealed class Routine
         }
 
         _lastFrame = Time.FrameCount;
+        _isStepping = true;
         try
         {
             (_awaited as Task)?.Forget();
@@ -49,6 +57,27 @@ public sealed class Routine
         {
             Stop();
             EngineConsole.Exception(exception, Owner);
+        }
+
+        _isStepping = false;
+        if (!IsRunning)
+        {
+            Unwind();
+        }
+    }
+
+    private void Unwind()
+    {
+        while (_stack.TryPop(out IEnumerator? iterator))
+        {
+            try
+            {
+                (iterator as IDisposable)?.Dispose();
+            }
+            catch (Exception exception)
+            {
+                EngineConsole.Exception(exception, Owner);
+            }
         }
     }
 
