@@ -7,7 +7,7 @@ namespace Engine;
 /// <summary>One exchange with an http, https or file URL. Its results appear on the main thread, all at once.</summary>
 public sealed class WebRequest(string? url, string method = "GET") : IDisposable
 {
-    /// <summary>A connection on which nothing moves for this long fails, with or without a time-out.</summary>
+    /// <summary>Without a time-out, a connection on which nothing moves for this long fails.</summary>
     public const int SilenceSeconds = 30;
 
     private static readonly WebOutcome Pending = new(WebResult.InProgress);
@@ -149,7 +149,7 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
         {
             Fail("Request timeout");
         }
-        else if (now - _heardAt >= SilenceSeconds)
+        else if (TimeoutSeconds <= 0 && now - _heardAt >= SilenceSeconds)
         {
             Fail($"The connection was silent for {SilenceSeconds} seconds");
         }

@@ -90,7 +90,7 @@ public sealed class WebRequestTests : IDisposable
     [Theory]
     [InlineData(5, 5)]
     [InlineData(0, 30)]
-    [InlineData(60, 30)]
+    [InlineData(60, 60)]
     public void A_mute_server_fails_the_request_on_the_engines_clock(int timeout, int failsAfter)
     {
         using var engine = new TestEngine();
