@@ -47,6 +47,33 @@ public class EventBusTests
     }
 
     [Fact]
+    public void Receivers_that_register_again_whenever_they_are_called_do_not_chase_each_other()
+    {
+        using var engine = new ToolEngine();
+        Listen("a");
+        Listen("b");
+
+        VeltoEventDispatch.Send("key");
+
+        Assert.Equal(["a", "b", "a"], _calls);
+
+        void Listen(string name)
+        {
+            VeltoEventDispatch.Register("key", Receive);
+
+            void Receive(string key, object? data)
+            {
+                _calls.Add(name);
+                VeltoEventDispatch.UnRegister(key, Receive);
+                if (_calls.Count < 100)
+                {
+                    Listen(name);
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void Events_from_several_threads_arrive_complete_in_order_and_on_the_main_thread()
     {
         using var engine = new ToolEngine();

@@ -68,6 +68,7 @@ public sealed class HttpTests : IDisposable
     [InlineData("converter throws", 1, "System.FormatException", false)]
     [InlineData("body without json", 4, "System.ArgumentException", false)]
     [InlineData("encrypt hook throws", 4, "System.IO.IOException", false)]
+    [InlineData("encrypt hook gives null", 4, "System.InvalidOperationException", false)]
     [InlineData("stopped", 4, "stop", false)]
     [InlineData("invalid", 4, "Params is invaild", false)]
     [InlineData("invalid and stopped", 4, "stop", false)]
@@ -83,8 +84,8 @@ public sealed class HttpTests : IDisposable
             _ => _server.Answer("/", "<html>"),
         };
         Http.dataConvert = failure == "converter throws" ? new ThrowingConverter() : Http.dataConvert;
-        Http.UseCrypto = failure == "encrypt hook throws";
-        Http.EncryptContentDelgate = _ => throw new IOException();
+        Http.UseCrypto = failure.Contains("encrypt");
+        Http.EncryptContentDelgate = _ => failure.Contains("null") ? null! : throw new IOException();
         object body = failure == "body without json" ? new MemoryStream() : new { secret = 1 };
 
         HttpObject request = Http.Make(url, body, Record, isInvalid: failure.Contains("invalid"));

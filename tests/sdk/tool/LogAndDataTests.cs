@@ -95,7 +95,7 @@ public class LogAndDataTests
         Assert.Null(DataConvert.FromJson<Hero>(""));
         Assert.Null(DataConvert.FromJsonNoLog<Hero>("{"));
         Assert.Null(DataConvert.FromJson<Hero>("{"));
-        Assert.Null(DataConvert.ToJson(new { Loop = new MemoryStream() }));
+        Assert.Null(DataConvert.ToJson(new Loop()));
         Assert.Null(DataConvert.ConvertToArray<int>("no array"));
 
         Assert.Collection(
@@ -179,6 +179,13 @@ public class LogAndDataTests
         public string? name;
         public int level;
         public DayOfWeek day;
+    }
+
+    private sealed class Loop
+    {
+        public Loop Self => this;
+
+        public override string? ToString() => DataConvert.ToJson(this);
     }
 
     private sealed class Unprintable

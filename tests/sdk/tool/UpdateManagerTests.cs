@@ -61,6 +61,25 @@ public class UpdateManagerTests
     }
 
     [Fact]
+    public void An_action_that_schedules_itself_again_cannot_hold_up_a_long_frame()
+    {
+        using var engine = new ToolEngine();
+        VeltoUpdateManager.RunAction(Tick, 0.5f);
+
+        engine.Step(1);
+        Assert.Equal(2, _calls.Count);
+        engine.Step(0.25);
+        engine.Step(0.3);
+        Assert.Equal(3, _calls.Count);
+
+        void Tick()
+        {
+            _calls.Add("tick");
+            VeltoUpdateManager.RunAction(_calls.Count < 100 ? Tick : null, 0.5f);
+        }
+    }
+
+    [Fact]
     public void Routines_run_until_removed_and_bad_arguments_are_only_logged()
     {
         using var engine = new ToolEngine();

@@ -57,6 +57,23 @@ public class UrlAndCacheTests
     }
 
     [Fact]
+    public void A_reader_of_the_old_file_is_not_disturbed_by_its_replacement()
+    {
+        using var engine = new ToolEngine();
+        const string Old = "abc\ntag\n\nold\n";
+        engine.Folder.Write(CacheFile, Old);
+        using var reader = new StreamReader(new FileStream(
+            engine.Folder[CacheFile], FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete));
+        var entry = new HttpCacheObject(Url);
+        entry.SetResponse("tag", "", "new");
+
+        HttpCacheManager.Instance.AddCache(entry);
+        engine.RunUntil(() => entry.cached);
+
+        Assert.Equal((Old, "abc\ntag\n\nnew\n"), (reader.ReadToEnd(), File.ReadAllText(engine.Folder[CacheFile])));
+    }
+
+    [Fact]
     public void A_file_of_another_line_count_is_rejected_and_not_read_again()
     {
         using var engine = new ToolEngine();

@@ -15,6 +15,9 @@ public static class DataConvert
         Formatting = Formatting.None,
     };
 
+    [ThreadStatic]
+    private static bool isReportingFailure;
+
     /// <summary>The value's JSON; a string is taken to be JSON already and passes unchanged.</summary>
     public static string? ToJson(object? value)
     {
@@ -29,7 +32,14 @@ public static class DataConvert
         }
         catch (Exception error)
         {
-            VeltoLog.LogErrorFormat(Tag, "ToJson: error={0}, Json={1}", error.Message, value);
+            // The line holds the value's text, and a value whose text is its own JSON comes straight back here.
+            if (!isReportingFailure)
+            {
+                isReportingFailure = true;
+                VeltoLog.LogErrorFormat(Tag, "ToJson: error={0}, Json={1}", error.Message, value);
+                isReportingFailure = false;
+            }
+
             return null;
         }
     }

@@ -40,10 +40,16 @@ internal sealed class ReceiverList<T>
     /// <param name="withNewcomers">Whether the walk may run on into receivers that were added during it.</param>
     public void Deliver<TMessage>(TMessage message, Action<T, TMessage> call, string? tag, bool withNewcomers = true)
     {
-        LinkedListNode<T?>? end = withNewcomers ? null : nodes.Last;
+        LinkedListNode<T?>? end = nodes.Last;
         walks++;
         for (LinkedListNode<T?>? node = nodes.First, next; node is not null; node = next)
         {
+            if (node == end && withNewcomers)
+            {
+                // Only once, or two receivers that register again whenever they are called would take turns for ever.
+                (end, withNewcomers) = (nodes.Last, false);
+            }
+
             next = node == end ? null : node.Next;
             try
             {

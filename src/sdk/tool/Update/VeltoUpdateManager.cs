@@ -41,7 +41,11 @@ public sealed class VeltoUpdateManager : VeltoMonoManager<VeltoUpdateManager>
     protected override void OnFrame()
     {
         RunCallbacks();
-        RunTasks();
+
+        // Tasks that a task adds join this frame too, but theirs do not: an action that schedules itself again would
+        // never let a frame end that is longer than its delay.
+        LinkedListNode<ITask>? newcomers = RunTasks(taskList.First);
+        RunTasks(newcomers);
     }
 
     private static T? Attempt<T>(string failure, Func<VeltoUpdateManager, T> operation)
@@ -95,17 +99,21 @@ public sealed class VeltoUpdateManager : VeltoMonoManager<VeltoUpdateManager>
         lastCalled = null;
     }
 
-    private void RunTasks()
+    /// <summary>Steps the tasks from this one on, and returns the first of those that were added meanwhile.</summary>
+    private LinkedListNode<ITask>? RunTasks(LinkedListNode<ITask>? node)
     {
-        for (LinkedListNode<ITask>? node = taskList.First, next; node is not null; node = next)
+        LinkedListNode<ITask>? last = taskList.Last;
+        for (LinkedListNode<ITask>? stepped = null; node is not null && stepped != last;)
         {
             bool finished = Step(node.Value);
-            next = node.Next;
+            (stepped, node) = (node, node.Next);
             if (finished)
             {
-                taskList.Remove(node);
+                taskList.Remove(stepped);
             }
         }
+
+        return node;
     }
 
     private static bool Step(ITask task)
