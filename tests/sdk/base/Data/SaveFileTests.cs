@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Reflection.Emit;
+using System.Runtime.InteropServices;
 using System.Runtime.Loader;
 using System.Runtime.Serialization;
 using System.Text;
@@ -154,14 +155,19 @@ public class SaveFileTests
             Encoding.Latin1.GetBytes(Encoding.Latin1.GetString(FileWith(new Decoy())).Replace(nameof(Decoy), type));
     }
 
-    [Fact]
-    public void A_tiny_file_cannot_claim_a_huge_array()
+    [Theory]
+    [InlineData(typeof(object), "77777777")]
+    [InlineData(typeof(Bulky?), "77770000")]
+    public void A_tiny_file_cannot_claim_a_huge_array(Type element, string length)
     {
         using var engine = new SdkEngine();
-        string file = Convert.ToHexString(FormatterWrite(RecordOf(new() { ["value"] = new object[0x0777] })));
+        var absent = Array.CreateInstance(element, 0x0777);
+        byte[] honest = FormatterWrite(RecordOf(new() { ["value"] = absent }));
+        Assert.True(Load(honest).HasKey("value"));
+        string file = Convert.ToHexString(honest);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        LocalDataManager manager = Load(Convert.FromHexString(file.Replace("77070000", "77777777")));
+        LocalDataManager manager = Load(Convert.FromHexString(file.Replace("77070000", length)));
 
         Assert.False(manager.HasKey("value"));
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 10_000_000);
@@ -218,6 +224,18 @@ public class SaveFileTests
             source => Assert.Equal(12L, after.GetField("Level")!.GetValue(get.Invoke(source, ["progress", null]))));
     }
 
+    [Fact]
+    public void Records_of_the_old_and_the_new_module_can_be_saved_side_by_side()
+    {
+        using var engine = new SdkEngine();
+        object old = Activator.CreateInstance(LoadModule(typeof(int)))!;
+        Type current = LoadModule(typeof(long));
+
+        LocalDataManager loaded = Load(Write(new() { ["old"] = old, ["new"] = Activator.CreateInstance(current) }));
+
+        Assert.All(["old", "new"], key => Assert.IsType(current, loaded.Get<object>(key)));
+    }
+
     private static Type LoadModule(Type levelType)
     {
         var assembly = new PersistedAssemblyBuilder(new AssemblyName("Gameplay"), typeof(object).Assembly);
@@ -258,6 +276,10 @@ public class SaveFileTests
 
     [Serializable]
     private sealed class Decoy;
+
+    [Serializable]
+    [StructLayout(LayoutKind.Sequential, Size = 30_000)]
+    private struct Bulky;
 
     private sealed class Thief
     {

@@ -11,6 +11,7 @@ internal sealed class SaveFileReader
 {
     private const int HeaderLength = 17;
     private const long SpareElements = 1 << 22;
+    private const int ElementBytes = 64;
 
     private static readonly PayloadOptions Options = new() { TypeNameParseOptions = new() { MaxNodes = 200 } };
 
@@ -186,7 +187,9 @@ internal sealed class SaveFileReader
     private Array ElementsOf(ArrayRecord? record, Type arrayType)
     {
         ArgumentNullException.ThrowIfNull(record);
-        long count = 1;
+
+        // The file chooses the element type too, so a large structure counts as several elements.
+        long count = 1 + (RuntimeHelpers.SizeOf(arrayType.GetElementType()!.TypeHandle) / ElementBytes);
         foreach (int length in record.Lengths)
         {
             count = checked(count * length);

@@ -10,7 +10,9 @@ internal sealed class SaveFileWriter
     private readonly Dictionary<object, int> _ids = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<(object Value, int Id)> _unwritten = new();
     private readonly Dictionary<string, int> _libraries = [];
-    private readonly Dictionary<(string Name, string? Library), int> _describedClasses = [];
+
+    // By type as well: after a restart, records of the old and the new module share a name but not their members.
+    private readonly Dictionary<(string Name, Type Type), int> _describedClasses = [];
     private int _lastId;
 
     private SaveFileWriter(BinaryWriter output) => _output = output;
@@ -57,13 +59,13 @@ internal sealed class SaveFileWriter
     private void WriteClass(object value, int id)
     {
         var image = ClassImage.Of(value);
-        if (_describedClasses.TryGetValue((image.Name, image.Library), out int description))
+        if (_describedClasses.TryGetValue((image.Name, value.GetType()), out int description))
         {
             Begin(RecordKind.ClassWithId, id, description);
         }
         else
         {
-            _describedClasses[(image.Name, image.Library)] = id;
+            _describedClasses[(image.Name, value.GetType())] = id;
             Describe(image, id);
         }
 
