@@ -18,7 +18,12 @@ public sealed class DevelopmentServer : IDisposable
     private DevelopmentServer(ServerOptions options)
     {
         WebApplicationBuilder builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
-        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(options.Address, options.Port));
+        builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(options.Address, options.Port);
+            // A remote log line travels in the URL, stack trace and all.
+            kestrel.Limits.MaxRequestLineSize = 512 * 1024;
+        });
         builder.Services.AddRoutingCore().AddSingleton(options).AddSingleton<IHostLifetime, OwnedLifetime>();
         // Stalled requests and open sockets are cut, not waited for.
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.Zero);

@@ -66,12 +66,13 @@ public class LoggerTests
         using var server = DevelopmentServer.Start();
         LogEndpoint endpoint = server.Service<LogEndpoint>();
         var logger = new EngineAndRemoteLogger { remoteURL = server.Url };
+        string longLine = string.Concat(Enumerable.Repeat("金 + 1\n", 2000));
 
-        logger.Log("金 + 1\n", "shop");
+        logger.Log(longLine, "shop");
         logger.Exception(new TimeoutException("t"));
         engine.RunUntil(() => endpoint.Lines.Count == 2);
 
-        Assert.Equal(["金 + 1\n", "System.TimeoutException: t"], engine.Console.Texts);
-        Assert.Equal([("exception", "System.TimeoutException: t"), ("shop", "金 + 1\n")], endpoint.Lines.Order());
+        Assert.Equal([longLine, "System.TimeoutException: t"], engine.Console.Texts);
+        Assert.Equal([("exception", "System.TimeoutException: t"), ("shop", longLine)], endpoint.Lines.Order());
     }
 }
