@@ -65,6 +65,18 @@ public class EventManagerTests
     }
 
     [Fact]
+    public void An_extension_method_is_called_on_its_target()
+    {
+        using var engine = new SdkEngine();
+        Dictionary<string, int> scores = [];
+        Events.AddListener<string, int>("e", scores.Record);
+
+        Events.Dispatch("e", "ada", 7);
+
+        Assert.Equal(7, scores["ada"]);
+    }
+
+    [Fact]
     public void A_removed_listener_is_not_called_nor_is_the_one_that_inherits_its_record()
     {
         using var engine = new SdkEngine();
@@ -194,4 +206,9 @@ public class EventManagerTests
         {
         }
     }
+}
+
+file static class Scores
+{
+    public static void Record(this Dictionary<string, int> scores, string name, int score) => scores[name] = score;
 }

@@ -117,6 +117,18 @@ public class ModuleTests
     }
 
     [Fact]
+    public void A_singleton_that_a_neighbour_finds_before_its_creation_hook_is_not_taken_for_a_duplicate()
+    {
+        using var engine = new SdkEngine();
+
+        EngineObject root = TestEngine.Build("""{ "components": [{ "type": "EarlyBird" }, { "type": "Adopted" }] }""");
+        engine.Step();
+
+        Assert.True(root.IsAlive());
+        Assert.Same(root, root.GetComponent<EarlyBird>()!.Found!.Owner);
+    }
+
+    [Fact]
     public void Nothing_is_created_once_the_application_quits()
     {
         using (new SdkEngine())
@@ -128,6 +140,13 @@ public class ModuleTests
     }
 
     private sealed class Adopted : EngineSingletonBase<Adopted>;
+
+    private sealed class EarlyBird : Component
+    {
+        public Adopted? Found { get; private set; }
+
+        protected override void OnCreated() => Found = Adopted.Instance;
+    }
 
     private sealed class Named : SingletonScript<Named>;
 

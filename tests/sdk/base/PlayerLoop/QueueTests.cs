@@ -61,4 +61,23 @@ public class QueueTests
 
         Assert.Equal((Count, Count), (unguarded, list.Count));
     }
+
+    [Fact]
+    public void Using_the_list_from_within_one_of_its_operations_throws_and_leaves_it_usable()
+    {
+        var list = new ThreadSafeList<Meddler>();
+        list.Add(new Meddler(list));
+
+        Assert.Throws<LockRecursionException>(() => list.Contains(new Meddler(list)));
+
+        list.Clear();
+        Assert.Equal(0, list.Count);
+    }
+
+    private sealed record Meddler(ThreadSafeList<Meddler> List)
+    {
+        public bool Equals(Meddler? other) => List.Remove(this);
+
+        public override int GetHashCode() => 0;
+    }
 }

@@ -2,11 +2,12 @@ using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Velto.Tool;
 
 namespace Velto.Base;
 
 /// <summary>Keeps typed values in the preference store under hashed names, encrypted with AES in CBC mode.</summary>
-[SuppressMessage("Security", "CA5351", Justification = "MD5 only derives the names that stored values already have.")]
+[SuppressMessage("Security", "CA5351", Justification = "Callers compare the digest with ones they already hold.")]
 public class PlayerPrefsEncryptBase(byte[] _key, byte[] _iv)
 {
     private readonly byte[] bytes_key = _key;
@@ -70,7 +71,8 @@ public class PlayerPrefsEncryptBase(byte[] _key, byte[] _iv)
     /// <summary>The MD5 of the text in the "gb2312" code page: all 32 digits, the middle 16, or else none.</summary>
     public string MD5Encrypt(string password, int bit = 32)
     {
-        string digest = Digest(CodePagesEncodingProvider.Instance.GetEncoding("gb2312")!.GetBytes(password));
+        byte[] bytes = CodePagesEncodingProvider.Instance.GetEncoding("gb2312")!.GetBytes(password);
+        string digest = Convert.ToHexStringLower(MD5.HashData(bytes));
         return bit switch
         {
             32 => digest,
@@ -94,7 +96,5 @@ public class PlayerPrefsEncryptBase(byte[] _key, byte[] _iv)
 
     private static string TextOf(IConvertible value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string NameOf(string key) => Digest(Encoding.UTF8.GetBytes(key));
-
-    private static string Digest(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
+    private static string NameOf(string key) => DataUtile.GetMD5(key);
 }

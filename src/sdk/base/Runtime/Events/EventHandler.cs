@@ -34,7 +34,10 @@ public class EventHandler : IReuse
                 throw new InvalidOperationException($"EventHandler ActionT is null,eventName={EventName}");
             }
 
-            object?[] arguments = Match(Parameters, args ?? []);
+            // An extension method is static, and takes its target as the first argument.
+            object?[] arguments = Method.IsStatic && Target is not null
+                ? [Target, .. Match(Parameters.AsSpan(1), args ?? [])]
+                : Match(Parameters, args ?? []);
             if (RemainCount >= 1)
             {
                 RemainCount--;
@@ -61,7 +64,7 @@ public class EventHandler : IReuse
     public virtual void Dispose() => Forget();
 
     /// <summary>An argument is passed only when it has exactly the parameter's type.</summary>
-    private static object?[] Match(ParameterInfo[] parameters, object?[] args)
+    private static object?[] Match(ReadOnlySpan<ParameterInfo> parameters, object?[] args)
     {
         object?[] arguments = parameters.Length == 0 ? [] : new object?[parameters.Length];
         for (int index = 0; index < parameters.Length; index++)

@@ -1,11 +1,12 @@
 using System.Globalization;
+using Velto.Tool;
 
 namespace Velto.Base;
 
 /// <summary>What the server clocks share: the device's Unix time and the reading of a time stamp.</summary>
 internal static class UnixTime
 {
-    public static long DeviceMilliseconds => (Time.UtcNow - DateTime.UnixEpoch).Ticks / TimeSpan.TicksPerMillisecond;
+    public static long DeviceMilliseconds => DataUtile.GetTimestamp(Time.UtcNow);
 
     public static long DeviceSeconds => DeviceMilliseconds / 1000;
 
