@@ -64,11 +64,7 @@ public abstract partial class Component
     internal void End()
     {
         Synchronize();
-        if (IsCreated)
-        {
-            Guard.Run(this, static component => component.OnDestroyed());
-        }
-
+        Guard.Run(this, IsCreated ? static c => c.OnDestroyed() : static c => c.OnDiscarded());
         IsDestroyed = true;
     }
 

@@ -111,6 +111,11 @@ public abstract partial class Component : EngineEntity
     {
     }
 
+    /// <summary>In place of <see cref="OnDestroyed" /> when its object was never active.</summary>
+    protected virtual void OnDiscarded()
+    {
+    }
+
     protected virtual void OnFocusChanged(bool hasFocus)
     {
     }

@@ -1,3 +1,4 @@
+using Engine.Content;
 using Framework.Logic.UI;
 
 namespace Framework.Tests;
@@ -81,6 +82,25 @@ public sealed class BadgeTests
         engine.Step();
 
         Assert.Equal(2, Scenes.FindComponents<RedNodeOneCtrl>().Count);
+    }
+
+    [Fact]
+    public void Further_badges_hold_no_further_handles()
+    {
+        using var engine = new WidgetEngine();
+        int first = HandlesAfterAnotherBadge();
+
+        Assert.Equal(first, HandlesAfterAnotherBadge());
+
+        int HandlesAfterAnotherBadge()
+        {
+            EngineObject holder = engine.Show("{}");
+            var ctrl = new RedNodeCtrl();
+            ctrl.SetData(holder);
+            ctrl.Value = 1;
+            engine.RunUntil(() => holder.Transform.ChildCount > 0);
+            return ContentSystem.Current.HandleCount;
+        }
     }
 
     [Theory]

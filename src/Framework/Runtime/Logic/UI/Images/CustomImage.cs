@@ -5,8 +5,11 @@ using Engine.UI;
 
 namespace Framework.Logic.UI;
 
-/// <summary>An image that fetches its sprite from an atlas, a content key or a URL, and gives back what it fetched.</summary>
-/// <remarks>While it has nothing it shows the fallback sprite of <see cref="AtlasCacheMgr" />.</remarks>
+/// <summary>An image that fetches its sprite from an atlas, a content key or a URL.</summary>
+/// <remarks>
+/// While it has nothing it shows the fallback sprite of <see cref="AtlasCacheMgr" />. It gives back what it has
+/// fetched when it changes image or is destroyed, and fetches nothing after that.
+/// </remarks>
 public class CustomImage : Image
 {
     /// <summary>Resizes the widget to each sprite that it has fetched.</summary>
@@ -32,6 +35,11 @@ public class CustomImage : Image
     /// <param name="waitComplete">Blocks until the load has ended.</param>
     public async Task SetImageTask(string atlasPath, string spriteName, bool waitComplete = false)
     {
+        if (!this.IsAlive())
+        {
+            return;
+        }
+
         if (atlasPath != m_atlasPath)
         {
             UnLoad();
@@ -40,25 +48,26 @@ public class CustomImage : Image
         }
 
         m_spriteName = spriteName;
+        ContentHandle<SpriteAtlas> handle = m_handle;
         if (waitComplete)
         {
-            m_handle.WaitForCompletion();
+            handle.WaitForCompletion();
         }
 
-        await m_handle;
-        if (!m_handle.Succeeded)
+        await handle;
+        if (!handle.Succeeded)
         {
             EngineConsole.Error($"CustomImage.Load(atlasPath:{atlasPath},spriteName:{spriteName}) ");
             return;
         }
 
-        if (m_atlasPath != atlasPath || m_spriteName != spriteName)
+        if (handle != m_handle || m_spriteName != spriteName)
         {
             HLog.Log("Load atlas Sprite path has already changed,do not set!");
             return;
         }
 
-        m_atlas = m_handle.Result;
+        m_atlas = handle.Result;
         if (m_atlas.IsAlive())
         {
             SetSprite(m_atlas.GetSprite(spriteName));
@@ -72,6 +81,11 @@ public class CustomImage : Image
     /// <summary>Asking for the current key finishes at once, even while its load is still running.</summary>
     public async Task SetImageSingleTask(string imgpath, bool waitComplete = false)
     {
+        if (!this.IsAlive())
+        {
+            return;
+        }
+
         if (imgpath == m_pathSingle)
         {
             FitToSprite();
@@ -100,6 +114,8 @@ public class CustomImage : Image
         }
         else
         {
+            // The key stops being current, or asking for it again would report a finish.
+            m_pathSingle = "";
             EngineConsole.Info("Load Sprite error path = " + imgpath, Owner);
         }
     }
@@ -107,7 +123,8 @@ public class CustomImage : Image
     /// <summary>Downloads and shows a picture. The widget never destroys it, so a caller may keep its sprite.</summary>
     public void SetImageUrl(string url)
     {
-        if (url == m_pathUrl)
+        // A download that failed, or that deactivating the object cut short, is started again.
+        if (url == m_pathUrl && m_handleUrl is not { IsRunning: false })
         {
             onFinished.Raise(url, "");
             return;
@@ -123,6 +140,8 @@ public class CustomImage : Image
         base.OnDestroyed();
         UnLoad();
     }
+
+    protected override void OnDiscarded() => UnLoad();
 
     private static Texture? DecodeOrNull(byte[] bytes)
     {
@@ -147,6 +166,7 @@ public class CustomImage : Image
         }
         else if (DecodeOrNull(request.Bytes) is { } texture)
         {
+            m_handleUrl = null;
             SetSprite(new Sprite(texture, new Rect(Vector2.Zero, texture.Size), pivot: Vector2.Zero));
             onFinished.Raise(url, "");
         }
@@ -193,7 +213,7 @@ public class CustomImage : Image
 
         m_handleUrl?.Stop();
         m_request?.Abort();
-        (m_handleSingle, m_handleUrl, m_request) = (default, null, null);
+        (m_handle, m_handleSingle, m_handleUrl, m_request) = (default, default, null, null);
         m_atlasPath = m_pathSingle = m_pathUrl = "";
     }
 

@@ -12,6 +12,11 @@ public class CustomRawImage : RawImage
 
     public async Task SetImage(string path)
     {
+        if (!this.IsAlive())
+        {
+            return;
+        }
+
         if (path != _texturePath)
         {
             UnLoad();
@@ -44,6 +49,8 @@ public class CustomRawImage : RawImage
         UnLoad();
         base.OnDestroyed();
     }
+
+    protected override void OnDiscarded() => UnLoad();
 
     private void UnLoad()
     {

@@ -1,3 +1,5 @@
+using Engine.Content;
+
 namespace Framework.Logic.UI;
 
 /// <summary>Drives the badge under a holder object, and loads the common one when the holder is empty.</summary>
@@ -5,6 +7,8 @@ public class RedNodeCtrl
 {
     /// <summary>The content key of the common badge template.</summary>
     public static string RedNodeOne = "Assets/_Resources/Prefab/UI/Common/RedNodeOne.prefab";
+
+    private static readonly HashSet<ObjectTemplate> s_keptTemplates = [];
 
     private EngineObject? m_gameObject;
     private RedNodeType _type;
@@ -75,8 +79,15 @@ public class RedNodeCtrl
 
     private async Task LoadBadge()
     {
-        // The handle is never released: every badge of the process is a copy of this template.
-        ObjectTemplate? template = await GameApp.Resources.LoadAssetAsync<ObjectTemplate>(RedNodeOne);
+        ContentHandle<ObjectTemplate> handle = GameApp.Resources.LoadAssetAsync<ObjectTemplate>(RedNodeOne);
+        ObjectTemplate? template = await handle;
+
+        // The first handle is never released, and keeps the template loaded for every badge of the process.
+        if (template is null || !s_keptTemplates.Add(template))
+        {
+            GameApp.Resources.Release(handle);
+        }
+
         if (template is null || !m_gameObject.IsAlive())
         {
             return;
