@@ -82,6 +82,34 @@ public sealed class LanguageTextTests : IDisposable
     }
 
     [Fact]
+    public void A_text_that_opts_out_while_shown_stops_following_once_it_is_hidden()
+    {
+        StartHub();
+        CustomLanguageTMPText text = Build<CustomLanguageTMPText>(""" , "m_languageId": 1 """);
+
+        text.m_autoChangeLanguage = false;
+        text.Enabled = false;
+        Switch(LanguageType.Korean);
+
+        Assert.Equal("English 1:{0}", text.Text);
+    }
+
+    [Fact]
+    public void A_text_that_outlives_the_language_module_asks_the_next_one()
+    {
+        StartHub();
+        CustomText text = Build<CustomText>("");
+        text.SetText(1);
+
+        GameApp.Data.UnRegisterAllDataModule();
+        GameApp.Data.RegisterDataModule(new LanguageDataModule());
+        Switch(LanguageType.Korean);
+        text.SetText(1);
+
+        Assert.Equal("Korean\u00A01:{0}", text.Text);
+    }
+
+    [Fact]
     public void Without_a_hub_a_bound_text_keeps_what_it_shows()
     {
         CustomLanguageText text = Build<CustomLanguageText>(""" , "m_languageId": 5, "Text": "authored" """);

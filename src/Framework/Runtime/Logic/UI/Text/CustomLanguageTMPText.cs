@@ -40,7 +40,7 @@ public class CustomLanguageTMPText : RichText
     /// <inheritdoc cref="CustomLanguageText.OnRefresh" />
     public void OnRefresh()
     {
-        m_language = LanguageBinding.Current ?? m_language;
+        m_language = LanguageBinding.Module?.GetCurrentLanguageType ?? m_language;
         SetContent();
     }
 
@@ -66,13 +66,16 @@ public class CustomLanguageTMPText : RichText
     {
         base.OnEnabled();
         OnRefresh();
-        LanguageBinding.Follow(m_autoChangeLanguage, OnLanguageChanged, true);
+        if (m_autoChangeLanguage)
+        {
+            LanguageBinding.Follow(OnLanguageChanged);
+        }
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        LanguageBinding.Follow(m_autoChangeLanguage, OnLanguageChanged, false);
+        LanguageBinding.Unfollow(OnLanguageChanged);
     }
 
     protected override void OnDestroyed()

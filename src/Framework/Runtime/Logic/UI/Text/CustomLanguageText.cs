@@ -38,7 +38,7 @@ public class CustomLanguageText : UIText
     /// <summary>Shows the bound text in the current language.</summary>
     public void OnRefresh()
     {
-        m_language = LanguageBinding.Current ?? m_language;
+        m_language = LanguageBinding.Module?.GetCurrentLanguageType ?? m_language;
         SetContent();
     }
 
@@ -55,13 +55,16 @@ public class CustomLanguageText : UIText
     {
         base.OnEnabled();
         OnRefresh();
-        LanguageBinding.Follow(m_autoChangeLanguage, OnLanguageChanged, true);
+        if (m_autoChangeLanguage)
+        {
+            LanguageBinding.Follow(OnLanguageChanged);
+        }
     }
 
     protected override void OnDisabled()
     {
         base.OnDisabled();
-        LanguageBinding.Follow(m_autoChangeLanguage, OnLanguageChanged, false);
+        LanguageBinding.Unfollow(OnLanguageChanged);
     }
 
     private void SetString(string? text) => Text = m_sourceText = TextRewrites.Apply(text, m_autoLine, m_autoSpace);

@@ -26,7 +26,8 @@ public class CustomText : UIText
     /// <summary>Shows a text of the language table once; it does not follow later changes of language.</summary>
     public void SetText(int tableID, params object?[]? args)
     {
-        m_languageDataModule ??= GameApp.Data.GetDataModule<LanguageDataModule>(DataName.LanguageDataModule);
+        // A restart brings a new module, and a text may outlive it.
+        m_languageDataModule = LanguageBinding.Module ?? m_languageDataModule;
         if (m_languageDataModule is not null)
         {
             Text = TextRewrites.Lookup(m_languageDataModule.GetCurrentLanguageType, tableID, args);
