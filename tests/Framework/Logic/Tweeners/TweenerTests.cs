@@ -191,6 +191,22 @@ public sealed class TweenerTests
     }
 
     [Fact]
+    public void A_transform_tween_takes_its_own_placement_as_either_end()
+    {
+        using var engine = new TestEngine();
+        UTweenTransform tween = UTweenTransform.Begin(new EngineObject(), 1, new EngineObject().Transform);
+        tween.value = tween.value with { Position = new Vector3(10, 0, 0) };
+        tween.SetStartToCurrentValue();
+        tween.Transform.Position = new Vector3(20, 0, 0);
+        tween.SetEndToCurrentValue();
+
+        tween.SetCurrentValueToStart();
+        Assert.Equal(10, tween.Transform.Position.X);
+        tween.Sample(0.5f, false);
+        Assert.Equal(15, tween.value.Position.X);
+    }
+
+    [Fact]
     public void Running_tweeners_allocate_nothing()
     {
         using var engine = new TestEngine();

@@ -86,6 +86,8 @@ public abstract partial class UTweener : Engine.Component
 
     public Direction direction => amountPerDelta < 0 ? Direction.Reverse : Direction.Forward;
 
+    private float EndFactor => direction == Direction.Forward ? 1 : 0;
+
     /// <summary>Restarts the object's tweener of group 0, adding one if need be; null for a dead object.</summary>
     /// <remarks>Its easing, delay, clock and finish callbacks stay as they are.</remarks>
     public static T? Begin<T>(EngineObject go, float duration)
@@ -248,15 +250,13 @@ public abstract partial class UTweener : Engine.Component
         }
     }
 
-    private float EndFactor => direction == Direction.Forward ? 1 : 0;
-
     private void Notify()
     {
         // What the callbacks add goes to a new list and waits for the next finish.
         mTemp = onFinished;
         onFinished = [];
         UEventDelegate.Execute(mTemp);
-        foreach (UEventDelegate? entry in mTemp ?? [])
+        foreach (UEventDelegate? entry in mTemp)
         {
             if (entry is { oneShot: false })
             {
