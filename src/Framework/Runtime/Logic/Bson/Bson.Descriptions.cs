@@ -23,7 +23,7 @@ public sealed partial class Bson
     private static ObjectMeta ObjectMetaOf(Type type) => _objectMetas.GetOrAdd(type, static type =>
     {
         bool isDict = type.IsAssignableTo(typeof(IDictionary));
-        bool isCollection = type.IsAssignableTo(typeof(ICollection));
+        bool isCollection = isDict || type.IsAssignableTo(typeof(IList));
         Dictionary<string, PropertyMeta> members = [];
         foreach (PropertyMeta member in MembersOf(type))
         {
