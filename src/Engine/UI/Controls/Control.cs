@@ -139,11 +139,6 @@ public abstract class Control : UIComponent, IPressHandler, IHoverHandler, ISele
 
     private void Show(ControlState state)
     {
-        if (Transition == Transition.Animation && state != State)
-        {
-            GetComponent<Animator>()?.SetTrigger(state.ToString());
-        }
-
         State = state;
         (Color tint, Sprite? sprite) = state switch
         {
