@@ -47,7 +47,7 @@ public partial class SocketNet
         }
 
         Log($"启动后台接收数据线程:{Environment.CurrentManagedThreadId}！！！");
-        Action<byte[], int> decode = (bytes, start) => Decode(bytes, start, version);
+        Action<byte[], int> decode = Decode;
         while (IsLive())
         {
             try
@@ -80,6 +80,21 @@ public partial class SocketNet
         Log("后台接收数据线程已停止！");
 
         bool IsLive() => IsCurrent(version) && client.Connected;
+
+        void Decode(byte[] bytes, int start)
+        {
+            try
+            {
+                if (IsCurrent(version))
+                {
+                    mMessageHandler?.HandleByteMessage(bytes, start);
+                }
+            }
+            catch (Exception error)
+            {
+                LogError($"Dropped a packet that could not be decoded: {error}");
+            }
+        }
     }
 
     private void CheckHeartbeat()
@@ -121,21 +136,6 @@ public partial class SocketNet
             mRecvBuf.LastRecvData = now;
             mRecvBuf.TakePackets(received, decode);
             return true;
-        }
-    }
-
-    private void Decode(byte[] bytes, int start, long version)
-    {
-        try
-        {
-            if (IsCurrent(version))
-            {
-                mMessageHandler?.HandleByteMessage(bytes, start);
-            }
-        }
-        catch (Exception error)
-        {
-            LogError($"Dropped a packet that could not be decoded: {error}");
         }
     }
 }
