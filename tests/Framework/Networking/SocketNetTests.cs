@@ -1,3 +1,4 @@
+using System.Net.NetworkInformation;
 using System.Net.Sockets;
 using Framework.NetWork;
 using Google.Protobuf;
@@ -39,6 +40,49 @@ public class SocketNetTests
             rig.Console.Errors,
             line => Assert.StartsWith("[Socket]Create socket connect fail of", line),
             line => Assert.Equal("[Socket]网络为连接，无法发送数据！", line));
+    }
+
+    [Fact]
+    public void An_unanswered_attempt_is_given_up_silently_after_ten_seconds()
+    {
+        Assert.SkipUnless(OperatingSystem.IsLinux(), "Other systems refuse the callers of a full listener.");
+        using var rig = new SocketRig(backlog: 0);
+        using var earlier = new TcpClient();
+        earlier.Connect(rig.Server);
+        rig.RunUntil(() => rig.HasCaller);
+
+        Task attempt = rig.Client.StartConnect(0);
+        rig.RunUntil(IsCalling);
+        rig.Advance(9.9, frameSeconds: 1);
+        Assert.False(attempt.IsCompleted);
+        rig.Step(0.2);
+        rig.Run(attempt);
+        rig.RunUntil(() => !IsCalling());
+
+        Assert.False(rig.Client.Connected);
+        Assert.Empty(rig.Logins);
+        Assert.Empty(rig.Console.Errors);
+
+        bool IsCalling() => IPGlobalProperties.GetIPGlobalProperties().GetActiveTcpConnections()
+            .Any(call => call.State == TcpState.SynSent && call.RemoteEndPoint.Port == rig.Server.Port);
+    }
+
+    [Fact]
+    public void Connecting_again_closes_the_old_connection_whose_queued_login_answer_does_not_count()
+    {
+        using var rig = new SocketRig();
+        Socket old = rig.Connect();
+        rig.OnBody = _ => rig.Client.OnSetLoginSuccess();
+        rig.Client.SetMessageToQueue(Message("logged in"u8));
+
+        Task attempt = rig.Client.StartConnect(0);
+        // The connection comes up before the next frame has emptied the queue.
+        Assert.True(SpinWait.SpinUntil(() => rig.Client.Connected, TimeSpan.FromMinutes(1)));
+        rig.Run(attempt);
+        rig.Step();
+
+        Assert.Equal(0, old.Receive(new byte[1]));
+        Assert.Equal((2, false), (rig.Logins.Count, rig.Client.LoginSuccess));
     }
 
     [Fact]
@@ -128,7 +172,7 @@ public class SocketNetTests
     }
 
     [Fact]
-    public void Heartbeats_begin_with_the_login_and_follow_every_five_seconds()
+    public void Heartbeats_begin_with_the_login_and_follow_every_five_seconds_even_if_the_clock_is_set_back()
     {
         using var rig = new SocketRig();
         Socket peer = rig.Connect();
@@ -136,6 +180,9 @@ public class SocketNetTests
 
         rig.Client.OnSetLoginSuccess();
         Assert.Equal([1, 1, 2], [HeartbeatsAfter(0), HeartbeatsAfter(5), HeartbeatsAfter(0.1)]);
+
+        rig.Clock.UtcNow -= TimeSpan.FromHours(1);
+        Assert.Equal([3, 3, 4], [HeartbeatsAfter(0), HeartbeatsAfter(5), HeartbeatsAfter(0.1)]);
 
         // Between two reads the loop has looked at the clock.
         int HeartbeatsAfter(double seconds)
@@ -150,6 +197,20 @@ public class SocketNetTests
 
             return rig.Heartbeats;
         }
+    }
+
+    [Fact]
+    public void A_heartbeat_that_throws_is_logged_and_the_reads_go_on()
+    {
+        using var rig = new SocketRig { HeartbeatsFail = true };
+        Socket peer = rig.Connect();
+        rig.Client.OnSetLoginSuccess();
+        rig.RunUntilLogged("后台接收数据线程异常停止，重新开启开启！");
+
+        peer.Send(Packet("still read"u8));
+        rig.RunUntil(() => rig.Received.Count > 0);
+
+        Assert.Single(rig.Console.Texts, line => line.Contains("[Socket]RecvDataAsync() Exception:"));
     }
 
     [Fact]

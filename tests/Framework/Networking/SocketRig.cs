@@ -17,12 +17,11 @@ internal sealed class SocketRig : TestEngine, ISocketGameProxy, ISocketMessageHa
     private readonly List<Socket> _peers = [];
     private int _heartbeats;
 
-    public SocketRig()
+    public SocketRig(int backlog = 16)
     {
-        _listener.Start();
+        _listener.Start(backlog);
         Folder.Write(
-            "package/Resources/socket_config.asset",
-            $$"""{ "type": "SocketNetConfig", "Port": {{((IPEndPoint)_listener.LocalEndpoint).Port}} }""");
+            "package/Resources/socket_config.asset", $$"""{ "type": "SocketNetConfig", "Port": {{Server.Port}} }""");
         Assert.True(Client.Init());
         Client.SetSocketMessageHandler(proxy: this);
         Client.SetSocketMessageHandler(handler: this);
@@ -31,6 +30,8 @@ internal sealed class SocketRig : TestEngine, ISocketGameProxy, ISocketMessageHa
     }
 
     public SocketNet Client { get; } = new();
+
+    public IPEndPoint Server => (IPEndPoint)_listener.LocalEndpoint;
 
     public int MessageId { get; set; } = 1;
 
@@ -43,6 +44,8 @@ internal sealed class SocketRig : TestEngine, ISocketGameProxy, ISocketMessageHa
 
     /// <summary>What a connect attempt waits for as its last step.</summary>
     public Task LoginTask { get; set; } = Task.CompletedTask;
+
+    public bool HeartbeatsFail { get; init; }
 
     public int Heartbeats => Volatile.Read(ref _heartbeats);
 
@@ -111,7 +114,7 @@ internal sealed class SocketRig : TestEngine, ISocketGameProxy, ISocketMessageHa
 
     void ISocketGameProxy.SendHeart()
     {
-        Client.Send(Message("beat"u8));
+        Client.Send(HeartbeatsFail ? throw new InvalidOperationException("no beat") : Message("beat"u8));
         Interlocked.Increment(ref _heartbeats);
     }
 

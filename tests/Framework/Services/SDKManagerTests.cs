@@ -77,6 +77,30 @@ public class SDKManagerTests
     }
 
     [Fact]
+    public void A_restart_reports_its_start_but_keeps_the_ads_and_pays_a_running_video_once()
+    {
+        using var rig = new ServicesRig();
+        var ads = new ScriptedMediation();
+        rig.Runtime.Provide<IAdMediation>(ads);
+        List<bool> answers = [];
+        rig.Sdk.Init();
+        rig.StepFrames(10);
+        ads.Fill('H');
+        rig.Sdk.Ads.PlayRewardVideo(answers.Add);
+        ads.Display('H');
+
+        rig.Sdk.Init();
+        ads.Reward('H');
+        ads.Hide('H');
+        rig.Advance(1);
+
+        Assert.Equal([true], answers);
+        Assert.Equal("HJKMNH", ads.Loads);
+        Assert.Equal(["auto_install", "auto_start", "first_open", "app_start", "app_start"], rig.EventNames());
+        Assert.Empty(rig.Console.Errors);
+    }
+
+    [Fact]
     public void Events_carry_the_super_properties_of_their_moment()
     {
         using var rig = new ServicesRig();

@@ -113,7 +113,13 @@ public partial class SocketNet
         Log("SocketNet Socket 已停止");
     }
 
-    public Task SendLogin() => mGameProxy?.SendLogin() ?? Task.CompletedTask;
+    public async Task SendLogin()
+    {
+        if (mGameProxy is { } proxy)
+        {
+            await proxy.SendLogin();
+        }
+    }
 
     public void OnSetLoginSuccess() => LoginSuccess = true;
 
@@ -164,12 +170,19 @@ public partial class SocketNet
         Log($"SocketNet start connect, switch version to {version}.");
         LoginSuccess = false;
         ClearReceiveBuffer();
-        if (await Open(version) is not { } client || !IsCurrent(version))
+        TcpClient? client = await Open(version);
+
+        // The old connection's login answer may still be queued, and must not pass for that of the new one.
+        if (client is not null && !mRecvMessageQueue.IsEmpty)
+        {
+            await Wait.NextFrame();
+        }
+
+        if (client is null || !IsCurrent(version))
         {
             return;
         }
 
-        // The old connection's login answer may still have been in the queue when the attempt began.
         LoginSuccess = false;
         Log("连接成功！！！");
         try

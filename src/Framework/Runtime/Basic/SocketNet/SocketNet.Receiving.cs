@@ -100,7 +100,8 @@ public partial class SocketNet
     private void CheckHeartbeat()
     {
         DateTime now = Time.Now;
-        if (LoginSuccess && (now - mLastSendHeartTime).TotalSeconds > SendHeartInterval)
+        // In either direction: when summer time ends the clock goes back an hour, and the server would not wait.
+        if (LoginSuccess && (now - mLastSendHeartTime).Duration().TotalSeconds > SendHeartInterval)
         {
             // Stamped first, so that a proxy that throws cannot keep the loop from reading.
             mLastSendHeartTime = now;

@@ -9,24 +9,24 @@ public partial class AdsRequestHelper
     private static DummyAdapter?[]? interstitialAdaptersDummy;
     private static DummyAdapter?[]? rewardedAdaptersDummy;
 
-    private readonly Placements interstitialAdapters =
-        new(nameof(getInterstitialAdapter), unitId => new MediationInterstitialDriver(unitId));
-
-    private readonly Placements rewardedAdapters =
-        new(nameof(getRewardedAdapter), unitId => new MediationRewardedDriver(unitId));
+    private readonly SlotDrivers interstitialDrivers = new(unitId => new MediationInterstitialDriver(unitId));
+    private readonly SlotDrivers rewardedDrivers = new(unitId => new MediationRewardedDriver(unitId));
+    private readonly AdsAdapter?[] interstitialAdapters = new AdsAdapter?[MAX_ADAPTER_COUNT];
+    private readonly AdsAdapter?[] rewardedAdapters = new AdsAdapter?[MAX_ADAPTER_COUNT];
 
     /// <summary>A placement's adapter, a placeholder while there is none, or null for an id out of range.</summary>
     public static AdsAdapter? getRewardedAdapter(int adapterId) => GetAdapter(
         adapterId,
         rewardedAdaptersDummy ??= new DummyAdapter?[MAX_ADAPTER_COUNT],
-        static (helper, id) => helper.rewardedAdapters.Get(id, helper.config.rewardedSlots, helper.config.rewarded));
+        static (helper, id) => helper.rewardedAdapters[id] ??= helper.rewardedDrivers.BuildAdapter(
+            nameof(getRewardedAdapter), id, helper.config.rewardedSlots, helper.config.rewarded));
 
     /// <inheritdoc cref="getRewardedAdapter" />
     public static AdsAdapter? getInterstitialAdapter(int adapterId) => GetAdapter(
         adapterId,
         interstitialAdaptersDummy ??= new DummyAdapter?[MAX_ADAPTER_COUNT],
-        static (helper, id) =>
-            helper.interstitialAdapters.Get(id, helper.config.interstitialSlots, helper.config.interstitial));
+        static (helper, id) => helper.interstitialAdapters[id] ??= helper.interstitialDrivers.BuildAdapter(
+            nameof(getInterstitialAdapter), id, helper.config.interstitialSlots, helper.config.interstitial));
 
     public static void rewarded_addcallback(AdsCallback callback, int adapterId)
     {
@@ -58,15 +58,15 @@ public partial class AdsRequestHelper
         rewarded_ads_show(HighValuePlacement, callback, source);
 
     public static bool checkRewardedSlotAvailability(char slotCode) =>
-        Running?.rewardedAdapters.IsLoaded(slotCode) ?? false;
+        Running?.rewardedDrivers.IsLoaded(slotCode) ?? false;
 
     public static bool checkInterstitialSlotAvailability(char slotCode) =>
-        Running?.interstitialAdapters.IsLoaded(slotCode) ?? false;
+        Running?.interstitialDrivers.IsLoaded(slotCode) ?? false;
 
     public static string? GetLoadedRewardAdsSlotsStatic() => Running?.GetLoadedRewardAdsSlots();
 
     /// <summary>The codes of the loaded rewarded slots in table order, or null before any has been set up.</summary>
-    public string? GetLoadedRewardAdsSlots() => rewardedAdapters.LoadedCodes();
+    public string? GetLoadedRewardAdsSlots() => rewardedDrivers.LoadedCodes();
 
     private static AdsAdapter? GetAdapter(
         int adapterId, DummyAdapter?[] placeholders, Func<AdsRequestHelper, int, AdsAdapter> find)
@@ -93,22 +93,18 @@ public partial class AdsRequestHelper
         return placeholders[adapterId] ??= new DummyAdapter();
     }
 
-    /// <summary>The slot drivers and placement adapters of one ad format, each built on first use.</summary>
-    private sealed class Placements(string getterName, Func<string, BaseDriver> createDriver)
+    /// <summary>The slot drivers of one ad format by code; they appear with its first adapter.</summary>
+    private sealed class SlotDrivers(Func<string, BaseDriver> createDriver)
     {
-        private readonly AdsAdapter?[] adapters = new AdsAdapter?[MAX_ADAPTER_COUNT];
         private OrderedDictionary<char, BaseDriver>? drivers;
-
-        public AdsAdapter Get(int adapterId, AdsSlot[]? slots, AdsPlacement[]? placements) =>
-            adapters[adapterId] ??= Build(adapterId, slots, placements);
 
         public bool IsLoaded(char code) => drivers?.GetValueOrDefault(code)?.isLoaded() ?? false;
 
         public string? LoadedCodes() => drivers is null ? null : string.Concat(drivers.Keys.Where(IsLoaded));
 
-        private WrappedAdapter Build(int adapterId, AdsSlot[]? slots, AdsPlacement[]? placements)
+        public WrappedAdapter BuildAdapter(string caller, int adapterId, AdsSlot[]? slots, AdsPlacement[]? placements)
         {
-            HLog.Log($"AdsRequestHelper.{getterName}({adapterId})");
+            HLog.Log($"AdsRequestHelper.{caller}({adapterId})");
             if (drivers is null)
             {
                 drivers = [];
@@ -120,7 +116,7 @@ public partial class AdsRequestHelper
 
             if (slots is null || placements is null || adapterId >= placements.Length)
             {
-                throw new InvalidOperationException($"{getterName}: no placement {adapterId} is configured.");
+                throw new InvalidOperationException($"{caller}: no placement {adapterId} is configured.");
             }
 
             ref AdsPlacement placement = ref placements[adapterId];

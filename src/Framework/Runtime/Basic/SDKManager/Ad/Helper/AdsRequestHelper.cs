@@ -42,7 +42,7 @@ public partial class AdsRequestHelper : Component
             var owner = new EngineObject("AdsHelperObject");
             owner.KeepAcrossScenes();
             inst = owner.AddComponent<AdsRequestHelper>();
-            inst.config = ConfigurationOf(cfg);
+            inst.config = cfg.isTest() ? cfg.GetDebugConfig() : cfg.GetProductionConfig();
             inst.initMediation(cfg, onComplete);
         });
     }
@@ -90,9 +90,6 @@ public partial class AdsRequestHelper : Component
             HLog.LogException(error);
         }
     }
-
-    private static AdsConfiguration ConfigurationOf(GameAdsConfigInterface cfg) =>
-        cfg.isTest() ? cfg.GetDebugConfig() : cfg.GetProductionConfig();
 
     // Trouble with ads must never take the game down.
     private static void Guarded(Action action)
