@@ -13,7 +13,8 @@ namespace Benchmarks;
 /// <remarks>The client should keep at least half the rate. Both allocate only the decoded message.</remarks>
 public class SocketBenchmarks
 {
-    private const int Packets = 500_000;
+    // Enough for a steady rate: in a short run, the wait for the last frame would count as the client's cost.
+    private const int Packets = 5_000_000;
     private const int HeaderSize = 4;
 
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
