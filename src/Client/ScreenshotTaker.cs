@@ -47,11 +47,26 @@ internal sealed class ScreenshotTaker : IDisposable
     private Outcome Observe()
     {
         ViewModuleManager? views = GameApp.View;
-        return views?.GetViewModule<CheckAssetsViewModule>(ViewName.CheckAssetsViewModule)?.OpenPrompt is not null
-            ? Outcome.Prompt
-            : views?.HasMask() == false && views.GetOpenList().Exists(view => !Enum.IsDefined((ViewName)view.m_id))
-            ? Outcome.Gameplay
-            : Time.Real - _exceptionTime > PatienceAfterException ? Outcome.Stuck : Outcome.Starting;
+        if (views?.GetViewModule<CheckAssetsViewModule>(ViewName.CheckAssetsViewModule)?.OpenPrompt is not null)
+        {
+            return Outcome.Prompt;
+        }
+
+        if (views?.HasMask() == false)
+        {
+            if (views.GetOpenList().Exists(view => !Enum.IsDefined((ViewName)view.m_id)))
+            {
+                return Outcome.Gameplay;
+            }
+
+            // A view whose load has failed stays in that state, with the mask down and no exception.
+            if (views._viewModuleStack.Exists(view => view.m_viewState == ViewState.Loading))
+            {
+                return Outcome.Stuck;
+            }
+        }
+
+        return Time.Real - _exceptionTime > PatienceAfterException ? Outcome.Stuck : Outcome.Starting;
     }
 
     private void Watch()

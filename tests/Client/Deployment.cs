@@ -11,12 +11,18 @@ internal sealed partial class Deployment : IDisposable
 {
     private readonly int _ballast;
 
+    public const string ViewKey = "Assets/View.prefab";
+
     /// <param name="ballast">The size of an asset that does not compress, to make the download that large.</param>
     public Deployment(int ballast = 0, bool isBuiltIn = false)
     {
         Directory.CreateDirectory(Folder["content"]);
         Directory.CreateSymbolicLink(Folder["content/Resources"], Repository.PathOf("content/Resources"));
         _ballast = ballast;
+        Folder.Write($"content/{ViewKey}", """
+            { "rect": {},
+              "components": [{ "type": "RawImage" }, { "type": "GameBackGroundUI", "_nameImg": "." }] }
+            """);
         Build('A', Folder["package"], (GameAppConfigNames.IsBuildIn, $"{isBuiltIn}"));
         Server = DevelopmentServer.Start(new ServerOptions { PublishedFolder = Folder["publish"] });
     }

@@ -12,11 +12,15 @@ public sealed class LifeCycleTests(LifeCycleTests.Installed installed) : IClassF
     [Fact]
     public void Twenty_restarts_leave_no_growing_count()
     {
+        const int KeptView = 100;
         using RunningClient client = installed.Start();
         List<string> counts = [];
         for (int restart = 0; restart <= 20; restart++)
         {
             Assert.Equal("edition A", client.ReachGameplay());
+            GameApp.View.RegisterViewModule(new ViewModuleData(
+                KeptView, null, Deployment.ViewKey, isCanDestory: false, permanent: false, isBlur: false));
+            client.Run(GameApp.View.OpenView(KeptView));
             client.Advance(0.2);
             counts.Add(string.Join(
                 ' ',
@@ -27,7 +31,8 @@ public sealed class LifeCycleTests(LifeCycleTests.Installed installed) : IClassF
                 CountHandlers()));
 
             GameLauncher.Builder.OnRestart();
-            Assert.True(GameApp.View.Pool.m_checkAssetsUI.ActiveSelf);
+            Transform cover = GameApp.View.Pool.m_checkAssetsUI.Transform;
+            Assert.True(cover.Owner.ActiveSelf && cover.Parent!.Children[^1] == cover);
             client.Advance(0.25);
             Assert.Equal("edition A", LanguageManager.Instance.GetInfoByID(0));
             client.RunUntil(() => LanguageManager.Instance.GetInfoByID(0) == "", frameSeconds: 0.05);

@@ -1,4 +1,5 @@
 using DevServer;
+using Engine.Content;
 using Framework;
 
 namespace Client.Tests;
@@ -124,6 +125,54 @@ public sealed class StartUpCheckTests
         Assert.Equal("edition A", client.ReachGameplay());
     }
 
+    [Theory]
+    [InlineData("/cloud")]
+    [InlineData("/version")]
+    [InlineData("/catalog")]
+    [InlineData(".bundle")]
+    public void A_restart_in_the_middle_of_the_check_starts_the_gameplay_once(string heldRequest)
+    {
+        using var deployment = new Deployment();
+        var gate = new TaskCompletionSource();
+        deployment.Server.Faults.Set(heldRequest, async (context, next) =>
+        {
+            await gate.Task;
+            await next(context);
+        });
+        using RunningClient client = deployment.Start();
+        client.RunUntil(() => deployment.Server.Requests.Any(path => path.Contains(heldRequest)));
+
+        Restart(client);
+        gate.SetResult();
+
+        Assert.Equal("edition A", client.ReachGameplay());
+        client.StepFrames(20);
+        Assert.Equal(ModuleKeys.Metadata.Count + 2, ContentSystem.Current.HandleCount);
+        Assert.Empty(client.Console.Errors);
+    }
+
+    [Fact]
+    public void A_restart_after_a_failed_update_that_was_withdrawn_runs_the_installed_code()
+    {
+        using var deployment = new Deployment();
+        string versionFile = deployment.Folder[$"publish/version/{VersionData.PublicFileName}"];
+        string installed = File.ReadAllText(versionFile);
+        deployment.Publish('B');
+        string withdrawn = File.ReadAllText(versionFile);
+        File.WriteAllText(versionFile, installed);
+        using RunningClient client = deployment.Start();
+        client.ReachGameplay();
+
+        File.WriteAllText(versionFile, withdrawn);
+        deployment.Server.Faults.Fail(".bundle");
+        Restart(client);
+        Assert.EndsWith("-100010", client.ReachPrompt());
+        File.WriteAllText(versionFile, installed);
+        Restart(client);
+
+        Assert.Equal(("edition A", "1"), (client.ReachGameplay(), AOTHotfixSettings.ResVersion));
+    }
+
     [Fact]
     public void A_mute_server_ends_in_a_prompt()
     {
@@ -148,5 +197,13 @@ public sealed class StartUpCheckTests
             Assert.All(Enum.GetValues<LanguageType>(), language => Assert.Matches(
                 id is 5 or 6 or 7 ? @"^[^{]+\{0\}[^{]*$" : "^[^{]+$", table.GetLanguageListString(language, id)));
         }
+    }
+
+    private static void Restart(RunningClient client)
+    {
+        // Each start-up makes a socket client of its own.
+        object? previous = GameApp.SocketNet;
+        GameLauncher.Builder.OnRestart();
+        client.RunUntil(() => GameApp.SocketNet != previous, frameSeconds: 0.05);
     }
 }

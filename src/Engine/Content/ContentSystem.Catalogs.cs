@@ -10,14 +10,27 @@ public sealed partial class ContentSystem
     private readonly List<Source> _sources = [];
     private Operation? _initialization;
     private string _publicKey = "";
+    private bool _hasTidiedCache;
 
     /// <summary>Names the build of the content that the application considers installed, or is installing.</summary>
     /// <remarks>
     /// Updates of the main catalog are stored under this name, and initialisation reads the one stored under it. So
     /// an update takes effect on a later start only when the application has recorded the new name, which it does
-    /// after the last download; a start after an interrupted update finds the previous build whole.
+    /// after the last download; a start after an interrupted update finds the previous build whole. After a change the
+    /// next operation initialises again, so that a restart within the process finds what a new process would.
     /// </remarks>
-    public string Edition { get; set; } = "";
+    public string Edition
+    {
+        get;
+        set
+        {
+            if (value != field)
+            {
+                field = value;
+                _initialization = null;
+            }
+        }
+    } = "";
 
     public bool IsInitialized => _initialization is { Status: ContentStatus.Succeeded };
 
@@ -78,10 +91,13 @@ public sealed partial class ContentSystem
 
     public void ClearLocators() => _sources.Clear();
 
+    /// <summary>Whether a catalog is stored under this edition's name.</summary>
+    public bool HasEdition(string edition) => _catalogStore.Contains(edition);
+
     /// <summary>Frees the disk of other editions' catalogs and of the bundles that only they needed.</summary>
     public void RemoveOtherEditions()
     {
-        if (!_sources.Exists(source => source.IsMain))
+        if (!_sources.Exists(source => source.Edition == Edition))
         {
             return;
         }
@@ -113,19 +129,31 @@ public sealed partial class ContentSystem
 
     private Operation Initialization()
     {
-        if (_initialization is null or { Status: ContentStatus.Failed })
+        if (_initialization is { Status: not ContentStatus.Failed })
         {
-            string edition = Edition;
-            _initialization = Operation.OnWorker("initialisation", () => ReadInstallation(edition))
-                .Then<Installation>(Install);
+            return _initialization;
         }
 
-        return _initialization;
+        // Only once, because later the unfinished files are those of this process's own downloads.
+        (string edition, bool tidies) = (Edition, !_hasTidiedCache);
+        _hasTidiedCache = true;
+        Operation reading = Operation.OnWorker("initialisation", () =>
+        {
+            if (tidies)
+            {
+                TidyUp(Store.RemoveLeftovers);
+            }
+
+            return ReadInstallation(edition);
+        });
+
+        // One that a change of edition has overtaken must not put its catalog in place of the newer one's.
+        return _initialization = reading.Then<Installation>(found =>
+            edition == Edition ? Install(found, edition) : Initialization().Retain());
     }
 
     private Installation ReadInstallation(string edition)
     {
-        TidyUp(Store.RemoveLeftovers);
         string publicKey = File.ReadAllText(Path.Combine(RuntimePath, ContentLayout.PublicKeyFile));
         string remotePath = File.ReadAllText(Path.Combine(RuntimePath, ContentLayout.RemotePathFile)).Trim();
         bool damaged = false;
@@ -133,7 +161,7 @@ public sealed partial class ContentSystem
         {
             if (_catalogStore.Read(edition, publicKey) is { } stored)
             {
-                return new Installation(publicKey, remotePath, stored, edition, IsDamaged: false);
+                return new Installation(publicKey, remotePath, stored, IsStored: true, IsDamaged: false);
             }
         }
         catch (Exception error) when (error is ContentException or IOException or UnauthorizedAccessException)
@@ -142,22 +170,23 @@ public sealed partial class ContentSystem
             damaged = true;
         }
 
-        byte[] builtIn = File.ReadAllBytes(Path.Combine(RuntimePath, ContentLayout.CatalogFile));
-        return new Installation(publicKey, remotePath, SignedCatalog.Verify(builtIn, publicKey), null, damaged);
+        SignedCatalog builtIn =
+            SignedCatalog.Verify(File.ReadAllBytes(Path.Combine(RuntimePath, ContentLayout.CatalogFile)), publicKey);
+        return new Installation(publicKey, remotePath, builtIn, IsStored: false, damaged);
     }
 
-    private Operation Install(Installation found)
+    private Operation Install(Installation found, string edition)
     {
         _publicKey = found.PublicKey;
         InstanceProvider ??= new CopyingInstanceProvider();
         var main = new Source(new LocationMap(MainCatalogName))
         {
-            IsMain = true,
+            Edition = edition,
             Remote = CatalogAt($"{found.RemotePath}/{ContentLayout.CatalogFile}"),
-            StoredAs = found.StoredAs,
+            IsStored = found.IsStored,
         };
         main.Adopt(found.Catalog);
-        _sources.RemoveAll(source => source.IsMain);
+        _sources.RemoveAll(source => source.Edition is not null);
         _sources.Insert(0, main);
 
         // When the server cannot replace a damaged catalog either, the package's own serves for this run.
@@ -187,7 +216,7 @@ public sealed partial class ContentSystem
 
             // An unchanged catalog must still be found under the new edition's name on the next start.
             return hash != source.Hash ? Operation.Succeeded(url, source.Locator.Name)
-                : source is { IsMain: true, Signed: { } current } && source.StoredAs != Edition
+                : source is { Edition: not null, IsStored: false, Signed: { } current }
                     ? Keep(source, () => current).Select<SignedCatalog>(_ => null)
                     : Operation.Succeeded(url, null);
         });
@@ -198,14 +227,12 @@ public sealed partial class ContentSystem
             .Then<byte[]>(body => Keep(source, () => SignedCatalog.Verify(body, _publicKey)))
             .Select<SignedCatalog>(source.Adopt);
 
-    /// <summary>Obtains a catalog on a worker and stores the main one under the current edition.</summary>
-    private Operation Keep(Source source, Func<SignedCatalog> obtain)
-    {
-        string edition = Edition;
-        return Operation.OnWorker(source.Locator.Name, () =>
+    /// <summary>Obtains a catalog on a worker and stores the main one under its edition.</summary>
+    private Operation Keep(Source source, Func<SignedCatalog> obtain) =>
+        Operation.OnWorker(source.Locator.Name, () =>
         {
             SignedCatalog catalog = obtain();
-            if (source.IsMain)
+            if (source.Edition is { } edition)
             {
                 _catalogStore.Write(edition, catalog);
             }
@@ -213,13 +240,12 @@ public sealed partial class ContentSystem
             return catalog;
         }).Select<SignedCatalog>(catalog =>
         {
-            source.StoredAs = edition;
+            source.IsStored = true;
             return catalog;
         });
-    }
 
     private sealed record Installation(
-        string PublicKey, string RemotePath, SignedCatalog Catalog, string? StoredAs, bool IsDamaged);
+        string PublicKey, string RemotePath, SignedCatalog Catalog, bool IsStored, bool IsDamaged);
 
     /// <summary>A registered locator and what is known of the catalog behind it.</summary>
     private sealed class Source(IContentLocator locator)
@@ -232,9 +258,10 @@ public sealed partial class ContentSystem
 
         public ContentLocation? Remote { get; init; }
 
-        public bool IsMain { get; init; }
+        /// <summary>The edition that the main catalog was read for; null for every other locator.</summary>
+        public string? Edition { get; init; }
 
-        public string? StoredAs { get; set; }
+        public bool IsStored { get; set; }
 
         public IContentLocator Adopt(SignedCatalog signed)
         {

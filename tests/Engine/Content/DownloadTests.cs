@@ -138,18 +138,21 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void An_unchanged_catalog_is_found_under_the_new_edition()
+    public void A_change_of_edition_takes_effect_at_once_also_during_initialisation()
     {
-        using (TestEngine engine = _site.Start("1"))
-        {
-            _site.Release(First);
-            _site.Publish(Second);
-            Assert.Null(engine.Run(Update()));
-            Content.Edition = "2";
-            Assert.Empty(engine.Run(Content.CheckForCatalogUpdates().Task)!);
-        }
+        using TestEngine engine = _site.Start("1");
+        _site.Release(First);
+        Assert.Empty(engine.Run(Content.CheckForCatalogUpdates().Task)!);
+        Assert.True(Content.HasEdition("1"));
+        _site.Publish(Second);
+        Content.Edition = "2";
+        Assert.Null(engine.Run(Update()));
 
-        Assert.Equal(["a2", "b2", "c2"], ReadAll("2"));
+        Content.Edition = "1";
+        ContentHandle<TextAsset> overtaken = Content.LoadAssetAsync<TextAsset>("A/a.txt");
+        Content.Edition = "2";
+
+        Assert.Equal("a2", engine.Get(overtaken).Text);
     }
 
     [Fact]

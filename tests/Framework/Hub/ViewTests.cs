@@ -57,6 +57,26 @@ public sealed class ViewTests
 
         Assert.Equal((false, true, 2), (rig.Views.HasMask(), rig.Views.IsLoading(A), rig.Views.GetOpenViewCount()));
         Assert.Contains(rig.Console.Errors, error => error.Contains("loading Failed , viewName = 10,UIlayers = First"));
+        Assert.Equal(("load unload", 0), (Recording.Take(), ContentSystem.Current.HandleCount));
+    }
+
+    [Fact]
+    public void A_view_opened_again_while_its_loader_runs_is_created_after_the_loader()
+    {
+        using var rig = new Rig();
+        var loader = new TaskCompletionSource();
+        ViewModuleData view = rig.Register(A, new Loader(loader.Task));
+        Task first = rig.Views.OpenView(A);
+        rig.RunUntil(() => view.m_prefab is not null);
+
+        rig.Views.CloseView(A);
+        rig.Run(rig.Views.OpenView(A));
+        loader.SetResult();
+        rig.Run(first);
+
+        Assert.Equal("load create listen open message3", Recording.Take());
+        rig.Views.CloseView(A);
+        rig.AssertNothingIsLeft();
     }
 
     [Fact]

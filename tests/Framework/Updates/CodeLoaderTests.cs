@@ -36,6 +36,21 @@ public sealed class CodeLoaderTests
     }
 
     [Fact]
+    public void An_entry_that_fails_to_shut_down_is_reported_and_unloaded_all_the_same()
+    {
+        using var rig = new UpdateRig();
+        Dictionary<string, byte[]> files = UpdateSite.GameplayCode();
+        files[ModuleKeys.Of(ModuleKeys.Main)] = TestModules.Emit(ModuleKeys.Main, "HotFix.Main", typeof(StubbornEntry));
+        TestContent.Install(files);
+        rig.Run(Loader.Load());
+
+        Loader.OnShutDown();
+
+        Assert.Contains("will not stop", Assert.Single(rig.Console.Errors));
+        Assert.Equal(0, ContentSystem.Current.HandleCount);
+    }
+
+    [Fact]
     public void A_shutdown_during_the_load_keeps_the_entry_from_starting()
     {
         using var rig = new UpdateRig();
@@ -73,5 +88,10 @@ public sealed class CodeLoaderTests
         Assert.False(finished);
         Loader.OnShutDown();
         Assert.Equal(0, ContentSystem.Current.HandleCount);
+    }
+
+    public class StubbornEntry : ScriptedEntry
+    {
+        public override void OnShutDown() => throw new InvalidOperationException("It will not stop.");
     }
 }

@@ -7,7 +7,7 @@ public class ScriptedEntry
 
     public void OnStarUp() => Note($"start {GameApp.RunTime.GetInfoByID(LanguageType.French, 7)}");
 
-    public void OnShutDown() => Note("shutdown");
+    public virtual void OnShutDown() => Note("shutdown");
 
     public void OnApplicationFocus(bool hasFocus) => Note($"focus {hasFocus}");
 

@@ -16,6 +16,7 @@ public sealed class VersionCheckTests : IDisposable
 
     [Theory]
     [InlineData("""{"version":"1.0.0","VERCODE":1,"ResVersion":"5","other":[]}""", "1.0.0.5")]
+    [InlineData("""{"Version":"1.0.0","VerCode":1,"ResVersion":"5","ResHash":"no catalog"}""", "1.0.0.1")]
     [InlineData("""{"Version":"0.9.0","VerCode":1,"ResVersion":"5"}""", "1.0.0.1")]
     [InlineData("""{"Version":"1.0.0","VerCode":2,"ResVersion":"5"}""", "1.0.0.1")]
     [InlineData("""{"Version":"1.0.0","Ver""", "1.0.0.1")]
@@ -25,7 +26,7 @@ public sealed class VersionCheckTests : IDisposable
     {
         using var rig = new UpdateRig(_site);
         _site.Folder.Write("data/Version.json", local);
-        string catalog = _site.Folder.Write($"data/{ContentLayout.CatalogCacheFolder}/old", "");
+        string catalog = _site.Folder.Write($"data/{ContentLayout.CatalogCacheFolder}/{ContentHash.Of("")}.catalog", "");
         string bundle = _site.Folder.Write($"data/{ContentLayout.BundleCacheFolder}/old", "");
         Assert.Equal("0", Versions.GetVersionStr());
 

@@ -5,9 +5,11 @@ internal sealed class CatalogStore(string folder)
 {
     public string Folder { get; } = folder;
 
+    public bool Contains(string edition) => File.Exists(PathOf(edition));
+
     /// <exception cref="ContentException">The stored catalog is damaged.</exception>
     public SignedCatalog? Read(string edition, string publicKey) =>
-        File.Exists(PathOf(edition)) ? SignedCatalog.Verify(File.ReadAllBytes(PathOf(edition)), publicKey) : null;
+        Contains(edition) ? SignedCatalog.Verify(File.ReadAllBytes(PathOf(edition)), publicKey) : null;
 
     public void Write(string edition, SignedCatalog catalog) =>
         AtomicFile.WriteAllBytes(PathOf(edition), catalog.Bytes);

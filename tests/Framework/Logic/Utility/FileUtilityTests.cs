@@ -24,6 +24,7 @@ public sealed class FileUtilityTests : IDisposable
     [InlineData("source/deep/..")]
     [InlineData("alias")]
     [InlineData("source/backup")]
+    [InlineData("source/deep/backup")]
     [InlineData("elsewhere")]
     public void A_copy_never_harms_its_source_even_onto_or_into_itself(string destination)
     {

@@ -42,7 +42,9 @@ public sealed partial class GameApp
         RegisterAllStates();
 
         // Start-up goes on with or without the cloud configuration.
+        CancellationToken shutdown = NextShutdown;
         await SDK.InitVeltoSDK();
+        shutdown.ThrowIfCancellationRequested();
         OnStarupSetting();
     }
 
@@ -80,8 +82,11 @@ public sealed partial class GameApp
     /// <summary>Empties the managers. The access points stay bound, so <see cref="OnStarUp" /> can run again.</summary>
     public void OnShutdown()
     {
+        m_run?.Cancel();
+        m_run = null;
+        m_resources.AbandonDownload();
         m_view.CloseAllView(ignorePermanent: false);
-        m_view.AbandonLoads();
+        m_view.UnloadAll();
         m_runTime.OnShutDown();
         m_data.UnRegisterAllDataModule();
         m_event.UnRegisterAllEvent();
@@ -97,8 +102,13 @@ public sealed partial class GameApp
     /// <summary>Covers the screen with the check view, then shuts down and starts again.</summary>
     public async Task OnRestart()
     {
-        m_view.Pool.m_checkAssetsUI.SetActive(true);
-        m_view.Pool.m_checkAssetsUI.Transform.SetAsLastSibling();
+        // The check view has no picture of its own, and both lie beneath the views that were opened after them.
+        foreach (EngineObject cover in new[] { m_view.Pool.GameBackGroundUI, m_view.Pool.m_checkAssetsUI })
+        {
+            cover.SetActive(true);
+            cover.Transform.SetAsLastSibling();
+        }
+
         await Wait.RealSeconds(0.3);
         await Scenes.LoadAsync(CheckAssetsState.SceneName);
         OnShutdown();

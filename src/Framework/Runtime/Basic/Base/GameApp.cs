@@ -13,6 +13,7 @@ public sealed partial class GameApp : Component
 
     private static int m_pauseCount;
     private static float m_timeScale = 1;
+    private static CancellationTokenSource? m_run;
 
     public GameAppConfigManager m_config = null!;
     public EventSystemManager m_event = null!;
@@ -26,8 +27,8 @@ public sealed partial class GameApp : Component
     public SoundManager m_sound = null!;
     public HttpManager m_http = null!;
     public NetWorkManager m_netWork = null!;
-    public SDKManager m_sdk = null!;
     public RunTimeManager m_runTime = null!;
+    public SDKManager m_sdk = null!;
     public EngineGlobalManager m_engineGlobal = null!;
     public GuildConfig m_guild = null!;
     public MailManager.MailManager m_mail = null!;
@@ -76,6 +77,13 @@ public sealed partial class GameApp : Component
 
     /// <summary>The time scale that holds outside a pause.</summary>
     public static float TimeScale => m_timeScale;
+
+    /// <summary>Cancelled by the next shutdown.</summary>
+    /// <remarks>
+    /// Each step of start-up takes it before a wait and looks at it afterwards, so that a start-up which a restart has
+    /// overtaken does not go on beside the new one.
+    /// </remarks>
+    internal static CancellationToken NextShutdown => (m_run ??= new CancellationTokenSource()).Token;
 
     /// <summary>Counts pauses: time stops with the first and runs again when the last one ends.</summary>
     public static void SetPause(bool value)

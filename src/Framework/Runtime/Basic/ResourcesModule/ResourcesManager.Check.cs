@@ -27,14 +27,16 @@ public sealed partial class ResourcesManager
             VersionData remote = VersionManager.Instance.RemoteVersionData
                 ?? throw new InvalidOperationException("A hot update needs the remote version record.");
             AOTHotfixSettings.ResVersion = remote.ResVersion;
-            Content.Edition = remote.ResHash ?? "";
+            Content.Edition = VersionManager.EditionOf(remote);
             ULog.Log("RemoteLoadPath:" + AOTHotfixSettings.RemoteLoadPath);
         }
 
         // A failure here shows in the next step, which tries to initialise again.
+        CancellationToken shutdown = GameApp.NextShutdown;
         ContentHandle initialization = InitializeAsync();
         await initialization;
         Release(initialization);
+        shutdown.ThrowIfCancellationRequested();
         await (isHotFix ? CheckUpdate() : StarRunTimeLoad());
     }
 
@@ -62,7 +64,9 @@ public sealed partial class ResourcesManager
         ReportStep("download_hotfix_begin");
         float start = Time.Scaled;
 
+        CancellationToken shutdown = GameApp.NextShutdown;
         bool succeeded = await HotfixManager.Instance.DownloadHotfixResources(_downloadData);
+        shutdown.ThrowIfCancellationRequested();
         ULog.Log(succeeded ? "下载成功！！！" : "检查本地资源,下载下载失败!");
         _downloadData = null;
         GameApp.SDK.Tracker.OnHotUpdate(succeeded ? "Finish" : "Fail", (int)(Time.Scaled - start), kibibytes);
@@ -87,6 +91,9 @@ public sealed partial class ResourcesManager
         return Task.CompletedTask;
     }
 
+    /// <summary>Forgets the job. Its bundles still arrive in the cache, where the next one finds them.</summary>
+    internal void AbandonDownload() => _downloadData = null;
+
     protected override void OnCreated() =>
         Content.Properties.Bind(ContentLayout.RemotePathProperty, static () => AOTHotfixSettings.RemoteLoadPath);
 
@@ -99,11 +106,14 @@ public sealed partial class ResourcesManager
 
     private async Task<bool> UpdateCatalog()
     {
+        CancellationToken shutdown = GameApp.NextShutdown;
         ContentHandle<List<string>> check = CheckForCatalogUpdates(autoReleaseHandle: false);
         ContentHandle update = default;
         try
         {
-            if (await check is not { } catalogs)
+            List<string>? catalogs = await check;
+            shutdown.ThrowIfCancellationRequested();
+            if (catalogs is null)
             {
                 ULog.Log($"The check for catalog updates failed: {check.Error?.Message}");
                 return false;
@@ -124,6 +134,7 @@ public sealed partial class ResourcesManager
             ULog.Log("有检测到更新Catalog");
             update = UpdateCatalogs(catalogs, autoReleaseHandle: false);
             await update;
+            shutdown.ThrowIfCancellationRequested();
             if (!update.Succeeded)
             {
                 ULog.Log($"The catalog update failed: {update.Error?.Message}");

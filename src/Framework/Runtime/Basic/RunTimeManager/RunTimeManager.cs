@@ -23,15 +23,9 @@ public sealed class RunTimeManager : Component
             return;
         }
 
-        try
-        {
-            m_model.OnShutDown();
-        }
-        finally
-        {
-            m_onFinished = null;
-            m_model = null;
-        }
+        m_model.OnShutDown();
+        m_onFinished = null;
+        m_model = null;
     }
 
     /// <summary>The gameplay code's text; empty while that is not loaded.</summary>

@@ -61,10 +61,13 @@ public sealed class RunTimeModel_Hotload : BaseRunTimeModel
         {
             Call(m_onShutDown);
         }
-        finally
+        catch (Exception error)
         {
-            Unload();
+            // A restart is how faulty gameplay code gets replaced, so that code must not be able to stop it.
+            EngineConsole.Exception(error);
         }
+
+        Unload();
     }
 
     public override void OnApplicationFocus(bool hasFocus) => CallOnceStarted(m_applicationFocus, hasFocus);

@@ -35,4 +35,7 @@ public sealed class ViewModuleData
         Permanent = permanent;
         IsBlur = isBlur;
     }
+
+    /// <summary>While the loader runs, the template is held but not yet fit to be instantiated.</summary>
+    internal bool IsLoaderRunning { get; set; }
 }

@@ -34,11 +34,7 @@ public sealed partial class ViewModuleManager
         module.OnClose();
         if (view.m_isCanDestory)
         {
-            module.OnDelete();
-            module.SetLoader(null);
-            // At once, because the assets that it shows go with the template.
-            instance.DestroyNow();
-            Unload(view);
+            Delete(view);
         }
         else
         {
@@ -60,14 +56,25 @@ public sealed partial class ViewModuleManager
         && layers?.Contains(layer) == true
         && ignoreIDs?.Contains(view.m_id) != true);
 
-    /// <summary>Makes the loads that are under way end without opening their views.</summary>
-    internal void AbandonLoads()
+    /// <summary>Deletes the closed views that came from content, and makes running loads end without opening.</summary>
+    /// <remarks>Kept over a restart, their objects and templates would belong to the previous gameplay code.</remarks>
+    internal void UnloadAll()
     {
-        foreach (ViewModuleData view in m_viewModuleDatas.Values.Where(view => view.m_viewState == ViewState.Loading))
+        foreach (ViewModuleData view in m_viewModuleDatas.Values.ToArray())
         {
-            view.m_viewState = ViewState.Null;
-            _viewModuleStack.RemoveAll(entry => entry == view);
+            if (view.m_viewState == ViewState.Loading)
+            {
+                view.m_viewState = ViewState.Null;
+            }
+
+            if (view.m_prefab is not null && !view.IsLoaderRunning)
+            {
+                Delete(view);
+            }
         }
+
+        _viewModuleStack.Clear();
+        ResetBlurMask();
     }
 
     private void CloseOpened(Func<ViewModuleData, bool> chosen)
@@ -80,6 +87,19 @@ public sealed partial class ViewModuleManager
                 CloseView(view.m_id);
             }
         }
+    }
+
+    private void Delete(ViewModuleData view)
+    {
+        if (view.m_viewModule.OrNull() is { } module)
+        {
+            module.OnDelete();
+            module.SetLoader(null);
+        }
+
+        // At once, because the assets that it shows go with the template.
+        view.m_gameObject.OrNull()?.DestroyNow();
+        Unload(view);
     }
 
     private void Unload(ViewModuleData view)

@@ -34,7 +34,7 @@ public sealed partial class ViewModuleManager
             whenViewIsMissing = "[ViewModule]OpenView viewModuleData not loading ,viewName = {0},UIlayers = {1} ,"
                 + "path = {2} ,objname={3}viewModule  is null!!!";
         }
-        else if (view.m_prefab.IsAlive())
+        else if (view.m_prefab.IsAlive() && !view.IsLoaderRunning)
         {
             view.m_gameObject = InstantiateByPrefab(viewName, view.m_prefab, layer);
             whenViewIsMissing =
@@ -102,22 +102,37 @@ public sealed partial class ViewModuleManager
             }
 
             ObjectTemplate template = view.m_prefab = handle.Result!;
-            await (view.m_loader?.OnLoad(data) ?? Task.CompletedTask);
+            await RunLoader(view, data);
             if (IsStillLoading(view, layer, wasOvertaken: false))
             {
                 return template;
             }
 
-            if (!view.m_gameObject.IsAlive() && view.m_prefab is not null)
-            {
-                Unload(view);
-            }
-
+            Unload(view);
             return null;
         }
         finally
         {
             SetMask(false);
+        }
+    }
+
+    private async Task RunLoader(ViewModuleData view, object? data)
+    {
+        view.IsLoaderRunning = true;
+        try
+        {
+            await (view.m_loader?.OnLoad(data) ?? Task.CompletedTask);
+        }
+        catch
+        {
+            // With the template held, the next open would skip the loader and OnCreate.
+            Unload(view);
+            throw;
+        }
+        finally
+        {
+            view.IsLoaderRunning = false;
         }
     }
 

@@ -21,8 +21,7 @@ public static partial class Utility
         public static void CreateDirectory(string path) =>
             Try("CreateDirectory", () => Directory.CreateDirectory(path), "b    " + LineBreak, logs: true);
 
-        public static void CopyDirectory(string from, string to) =>
-            Try("CopyDirectory", () => CopyEntries(from, to), whenDiskFull: "", logs: true);
+        public static void CopyDirectory(string from, string to) => CopyDirectory(from, to, copyRoot: to);
 
         public static void CopyFile(string from, string to) => Try(".CopyFile(string from, string to)", () =>
         {
@@ -114,10 +113,11 @@ public static partial class Utility
             ];
         }
 
-        private static void CopyEntries(string from, string to)
+        private static void CopyDirectory(string from, string to, string copyRoot) =>
+            Try("CopyDirectory", () => CopyEntries(from, to, copyRoot), whenDiskFull: "", logs: true);
+
+        private static void CopyEntries(string from, string to, string copyRoot)
         {
-            // Listed before the destination is made, so that a copy into the source does not copy itself for ever.
-            string[] directories = Directory.Exists(from) ? Directory.GetDirectories(from) : [];
             Directory.CreateDirectory(to);
             if (!Directory.Exists(from) || IsSame(from, to))
             {
@@ -135,20 +135,17 @@ public static partial class Utility
                 }
             }
 
-            string inside = RealPath(to) + Path.DirectorySeparatorChar;
-            foreach (string directory in directories)
+            // A copy into the source would otherwise copy itself for ever.
+            foreach (string directory in Directory.GetDirectories(from).Where(child => !IsSame(child, copyRoot)))
             {
-                if (!inside.StartsWith(RealPath(directory) + Path.DirectorySeparatorChar, PathComparison))
-                {
-                    CopyDirectory(directory, Path.Combine(to, Path.GetFileName(directory)));
-                }
+                CopyDirectory(directory, Path.Combine(to, Path.GetFileName(directory)), copyRoot);
             }
         }
 
-        private static StringComparison PathComparison =>
-            OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase;
-
-        private static bool IsSame(string a, string b) => string.Equals(RealPath(a), RealPath(b), PathComparison);
+        private static bool IsSame(string a, string b) => string.Equals(
+            RealPath(a),
+            RealPath(b),
+            OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
 
         /// <summary>The full path with every link in it followed.</summary>
         private static string RealPath(string path)

@@ -55,7 +55,13 @@ public sealed class VersionManager : Singleton<VersionManager>
             }
         }
 
-        ContentSystem.Current.Edition = LocalVersionData?.ResHash ?? "";
+        if (EditionOf(LocalVersionData) != ContentSystem.Current.Edition)
+        {
+            // A hot update that a restart cut short has left its own edition and resource version behind.
+            ContentSystem.Current.Edition = EditionOf(LocalVersionData);
+            AOTHotfixSettings.ResVersion = "";
+        }
+
         ReportLocalRecord();
     }
 
@@ -71,7 +77,7 @@ public sealed class VersionManager : Singleton<VersionManager>
         string folder = PathManager.Instance.GetVersionUrl();
         ULog.Log("Version Url:" + folder);
         string fileName = Preferences.GetInt(PreHotFixKey, 0) > 0 ? VersionData.FileName : VersionData.PublicFileName;
-        if (await GameApp.Http.OnGet(folder + fileName) is not { } text)
+        if (await Download(folder + fileName) is not { } text)
         {
             return false;
         }
@@ -101,6 +107,17 @@ public sealed class VersionManager : Singleton<VersionManager>
 
     public string GetVersionStr() => LocalVersionData is { } local ? $"{local.Version}.{local.ResVersion}" : "0";
 
+    /// <summary>The name under which the content system stores the record's catalog.</summary>
+    internal static string EditionOf(VersionData? record) => record?.ResHash ?? "";
+
+    private static async Task<string?> Download(string url)
+    {
+        CancellationToken shutdown = GameApp.NextShutdown;
+        string? text = await GameApp.Http.OnGet(url);
+        shutdown.ThrowIfCancellationRequested();
+        return text;
+    }
+
     private static bool TryDelete(Action delete)
     {
         try
@@ -115,14 +132,16 @@ public sealed class VersionManager : Singleton<VersionManager>
         }
     }
 
-    /// <summary>The file's record; null when it is damaged or was written by another version of the app.</summary>
+    /// <summary>The file's record; null when it is damaged, is for another app version or has lost its catalog.</summary>
     private VersionData? ReadLocalFile()
     {
         try
         {
             VersionData? record = VersionData.Parse(File.ReadAllText(LocalVersionFile));
             PlatformHelper app = PlatformHelper.Instance;
-            return record?.Version == app.GetAppVersion() && record.VerCode == app.GetAppVersionCode() ? record : null;
+            bool fitsApp = record?.Version == app.GetAppVersion() && record.VerCode == app.GetAppVersionCode();
+            // Without its catalog the package's older content would pass for up to date.
+            return fitsApp && ContentSystem.Current.HasEdition(EditionOf(record)) ? record : null;
         }
         catch (Exception error) when (error is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -134,7 +153,7 @@ public sealed class VersionManager : Singleton<VersionManager>
     private async Task LoadPackageVersionData()
     {
         string url = PathManager.GetFileProtocol + PackageVersionFile;
-        if (await GameApp.Http.OnGet(url) is { } text)
+        if (await Download(url) is { } text)
         {
             LocalVersionData = VersionData.Parse(text);
         }

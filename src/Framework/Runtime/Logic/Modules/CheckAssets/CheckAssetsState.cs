@@ -19,7 +19,9 @@ public sealed class CheckAssetsState : State
 
     private static async Task ShowCheck()
     {
+        CancellationToken shutdown = GameApp.NextShutdown;
         await Scenes.LoadAsync(SceneName);
+        shutdown.ThrowIfCancellationRequested();
         GameApp.View.OpenGameBackGround();
         await GameApp.View.OpenView(ViewName.CheckAssetsViewModule);
     }
