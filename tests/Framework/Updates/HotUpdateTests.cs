@@ -1,5 +1,6 @@
 using ContentBuilder;
 using Engine.Content;
+using Framework.Logic.UI;
 
 namespace Framework.Tests;
 
@@ -152,6 +153,23 @@ public sealed class HotUpdateTests : IDisposable
         Assert.Equal(("Hotfix", false), (job.address, waiting.IsRunning));
         Assert.True(hotfix.IsAddressDownloaded([UpdateSite.FirstKey, UpdateSite.SecondKey]));
         Assert.False(rig.Run(hotfix.DownloadResource(new DownloadResourceData())));
+    }
+
+    [Fact]
+    public void An_atlas_that_was_cached_before_an_update_gives_way_to_the_new_one()
+    {
+        const string Atlas = "Art/Icons.spriteatlas";
+        _site.Files["Art/Icons.png"] = File.ReadAllBytes(Repository.PathOf("content/Resources/Art/Skin.png"));
+        _site.Files[Atlas] = [.. """{ "Texture": "@Art/Icons.png", "Regions": {} }"""u8];
+        using var rig = new UpdateRig(_site);
+        Assert.NotNull(rig.Run(AtlasCacheMgr.Instance.GetAtlas(Atlas)));
+
+        _site.Files[Atlas] =
+            [.. """{ "Texture": "@Art/Icons.png", "Regions": { "gem": { "Rect": [0, 0, 4, 4] } } }"""u8];
+        _site.Publish("2");
+        rig.CheckIntoGameplay();
+
+        Assert.NotNull(rig.Run(AtlasCacheMgr.Instance.GetSprite(Atlas, "gem")));
     }
 
     [Fact]

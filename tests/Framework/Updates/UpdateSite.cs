@@ -11,13 +11,15 @@ internal sealed class UpdateSite : IDisposable
     public const string SecondKey = "B/second.txt";
 
     private readonly ECDsa _key = SigningKey.Create();
-    private readonly Dictionary<string, byte[]> _code = GameplayCode();
 
     public UpdateSite() => Server = DevelopmentServer.Start(new ServerOptions { PublishedFolder = Folder["publish"] });
 
     public TempFolder Folder { get; } = new();
 
     public DevelopmentServer Server { get; }
+
+    /// <summary>What every version holds beside its two texts.</summary>
+    public Dictionary<string, byte[]> Files { get; } = GameplayCode();
 
     /// <summary>The files that the code loader needs, with a <see cref="ScriptedEntry" /> as the entry.</summary>
     public static Dictionary<string, byte[]> GameplayCode()
@@ -34,7 +36,7 @@ internal sealed class UpdateSite : IDisposable
 
     /// <summary>Content whose two texts, in two bundles, are the resource version.</summary>
     public PackedContent Pack(string resVersion) => ContentPacker.Pack(
-        new Dictionary<string, byte[]>(_code)
+        new Dictionary<string, byte[]>(Files)
         {
             [FirstKey] = System.Text.Encoding.UTF8.GetBytes(resVersion),
             [SecondKey] = System.Text.Encoding.UTF8.GetBytes(resVersion),

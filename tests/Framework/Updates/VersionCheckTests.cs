@@ -26,7 +26,8 @@ public sealed class VersionCheckTests : IDisposable
     {
         using var rig = new UpdateRig(_site);
         _site.Folder.Write("data/Version.json", local);
-        string catalog = _site.Folder.Write($"data/{ContentLayout.CatalogCacheFolder}/{ContentHash.Of("")}.catalog", "");
+        string catalog =
+            _site.Folder.Write($"data/{ContentLayout.CatalogCacheFolder}/{ContentHash.Of("")}.catalog", "");
         string bundle = _site.Folder.Write($"data/{ContentLayout.BundleCacheFolder}/old", "");
         Assert.Equal("0", Versions.GetVersionStr());
 

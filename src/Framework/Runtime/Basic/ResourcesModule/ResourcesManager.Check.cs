@@ -1,4 +1,5 @@
 using Engine.Content;
+using Framework.Logic.UI;
 
 namespace Framework;
 
@@ -179,6 +180,7 @@ public sealed partial class ResourcesManager
 
         // Only now, because until the record was written a next start would have needed the old content.
         Content.RemoveOtherEditions();
+        AtlasCacheMgr.Instance.ForgetAtlases();
         Send(FrameworkEventName.DownLoadResResult, true);
         StarRunTimeLoad().Forget();
     }

@@ -132,7 +132,7 @@ public sealed class VersionManager : Singleton<VersionManager>
         }
     }
 
-    /// <summary>The file's record; null when it is damaged, is for another app version or has lost its catalog.</summary>
+    /// <summary>The file's record; null when it is damaged, for another app version or without its catalog.</summary>
     private VersionData? ReadLocalFile()
     {
         try
