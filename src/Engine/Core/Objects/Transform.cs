@@ -87,6 +87,10 @@ public partial class Transform : Component
         }
     }
 
+    /// <summary>Turns it about its own axes, by angles in degrees.</summary>
+    public void Rotate(Vector3 degrees) =>
+        LocalRotation = Quaternion.Normalize(LocalRotation * Quaternion.FromEuler(degrees));
+
     public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
 
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocal);

@@ -50,12 +50,15 @@ public sealed class PropertyBlock
     /// <summary>Replaces all values with the other block's.</summary>
     public void CopyFrom(PropertyBlock other)
     {
-        if (other == this)
+        if (other != this)
         {
-            return;
+            Clear();
+            Merge(other);
         }
+    }
 
-        Clear();
+    internal void Merge(PropertyBlock other)
+    {
         foreach ((int id, Vector4 value) in other._values)
         {
             _values[id] = value;

@@ -47,6 +47,9 @@ public abstract class Renderer : Component, IDrawSource
         }
     }
 
+    /// <summary>Copies the block's values over the renderer's, and keeps those that the block does not have.</summary>
+    public void MergePropertyBlock(PropertyBlock block) => _properties.Merge(block);
+
     /// <summary>Replaces the block's values with the renderer's.</summary>
     public void GetPropertyBlock(PropertyBlock block) => block.CopyFrom(_properties);
 
