@@ -63,6 +63,7 @@ def chick_parts():
         yield ball("body", "#ff6b5e", (0, 0.92, 0.06 * side + 0.03), (0.05, 0.1, 0.085), 4, 3)
         yield ball(("wing", side), "#ffc94d", (0.41 * side, 0.42, 0), (0.07, 0.16, 0.15), 4, 3)
         yield ball(("foot", side), "#ff8f2e", (0.15 * side, 0.06, 0.07), (0.1, 0.07, 0.15), 5, 3)
+        yield ball(("foot", side), "#ff8f2e", (0.15 * side, 0.2, 0.02), (0.04, 0.2, 0.04), 4, 3)
 
 
 def roll(point, angle, pivot):

@@ -33,7 +33,7 @@ vec4 shade()
 
     vec3 color = baseColor().rgb * uLightColor * (0.72 + 0.28 * dot(normal, uLightDirection));
     float edge = clamp(1.0 - dot(normal, view), 0.0, 1.0);
-    color += _MainColor.rgb * _RimPower * pow(edge, 1.5 / max(_RimScale, 0.01));
+    color += _MainColor.rgb * _RimPower * pow(edge, 1.2 / max(_RimScale, 0.01));
     return vec4(mix(color, _FillColor.rgb, clamp(_FillPhase, 0.0, 1.0)), 1.0);
 }
 #endif

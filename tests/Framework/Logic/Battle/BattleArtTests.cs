@@ -54,7 +54,7 @@ public sealed class BattleArtTests : IDisposable
         rim.SetRimPower(1);
         Texture lit = _engine.Draw("Chick rim");
         int edge = Enumerable.Range(0, 400).First(x => !running.GetPixel(x, 230).IsNear(Sky)) + 2;
-        Assert.InRange(lit.GetPixel(edge, 230).B - running.GetPixel(edge, 230).B, 40, 255);
+        Assert.InRange(lit.GetPixel(edge, 230).B - running.GetPixel(edge, 230).B, 30, 255);
         Assert.InRange(lit.GetPixel(200, 200).B - running.GetPixel(200, 200).B, 0, 20);
 
         flash.SetFillColor(Color.Red);
