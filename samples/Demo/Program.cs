@@ -41,9 +41,18 @@ int RunClient(Dictionary<string, string?> defaults)
 {
     string[] added = [.. defaults.Where(option => !Has(option.Key)).Select(option => $"{option.Key}={option.Value}")];
     using Process client = Process.Start(SampleGame.ClientProgram, [.. added, .. args]);
-    // Ctrl+C reaches the client too, which saves and quits; the server stays until it has.
-    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, signal => signal.Cancel = true);
-    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, _ => client.Kill());
+    using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, PassOn);
+    using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, PassOn);
     client.WaitForExit();
     return client.ExitCode;
+
+    // The client saves and quits; the server stays until it has. A Windows console tells the client itself.
+    void PassOn(PosixSignalContext signal)
+    {
+        const int Terminate = 15;
+        signal.Cancel = OperatingSystem.IsWindows() || SendSignal(client.Id, Terminate) == 0;
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    static extern int SendSignal(int process, int signal);
 }

@@ -6,6 +6,14 @@ namespace Engine.Desktop;
 /// <summary>Runs the engine in a native window, in real time and on the real machine.</summary>
 public sealed class DesktopHost : IDisposable
 {
+    // One request to end often arrives twice: from the terminal or the system, and passed on by a parent process.
+    private const double SignalEchoSeconds = 1;
+
+    private static readonly PosixSignal[] QuitSignals = [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP];
+
+    private readonly PosixSignalRegistration[] _signals;
+    private double _firstSignalAt = double.PositiveInfinity;
+
     /// <exception cref="HostStartException">There is no display or no OpenGL 3.3.</exception>
     public DesktopHost(EngineOptions options, WindowOptions? window = null)
     {
@@ -21,6 +29,8 @@ public sealed class DesktopHost : IDisposable
             Runtime.Dispose();
             throw;
         }
+
+        _signals = Array.ConvertAll(QuitSignals, signal => PosixSignalRegistration.Create(signal, QuitInsteadOfDying));
     }
 
     public EngineRuntime Runtime { get; }
@@ -31,8 +41,6 @@ public sealed class DesktopHost : IDisposable
     /// <returns>The exit code.</returns>
     public int Run()
     {
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInsteadOfDying);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInsteadOfDying);
         while (!Runtime.QuitRequested)
         {
             double start = Runtime.Clock.Seconds;
@@ -49,12 +57,19 @@ public sealed class DesktopHost : IDisposable
         return Runtime.ExitCode;
     }
 
-    public void Dispose() => Runtime.Dispose();
+    public void Dispose()
+    {
+        // Quitting is when things are saved, so signals are caught until it is over.
+        Runtime.Dispose();
+        Array.ForEach(_signals, static signal => signal.Dispose());
+    }
 
-    // A second signal ends a process whose main thread no longer responds.
+    // A later signal ends a process whose main thread no longer responds.
     private void QuitInsteadOfDying(PosixSignalContext signal)
     {
-        signal.Cancel = !Runtime.QuitRequested;
-        Runtime.RequestQuit();
+        double now = Runtime.Clock.Seconds;
+        _firstSignalAt = Math.Min(_firstSignalAt, now);
+        signal.Cancel = now - _firstSignalAt < SignalEchoSeconds;
+        Runtime.RequestQuit(Runtime.ExitCode);
     }
 }

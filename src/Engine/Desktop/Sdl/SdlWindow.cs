@@ -113,10 +113,19 @@ internal sealed unsafe class SdlWindow : IClipboard, ITextEntry, IDisposable
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+
+        // Under a window manager, X11's extended input delivers a quick click a second time.
+        SDL_SetHint("SDL_VIDEO_X11_XINPUT2", "0");
         SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
         if (offscreen)
         {
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        }
+        else if (HasVariable("DISPLAY") && !HasVariable("WAYLAND_DISPLAY") && !HasVariable("XDG_RUNTIME_DIR")
+            && OperatingSystem.IsLinux())
+        {
+            // SDL would try Wayland first, whose library prints an error line where there is no session.
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
         }
 
         const string NoDisplay = "There is no display to open a window on. Start from a desktop, or under xvfb-run.";
@@ -132,6 +141,8 @@ internal sealed unsafe class SdlWindow : IClipboard, ITextEntry, IDisposable
             throw new HostStartException(NoDisplay);
         }
     }
+
+    private static bool HasVariable(string name) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
 
     private static (int Width, int Height) FitToDisplay()
     {
