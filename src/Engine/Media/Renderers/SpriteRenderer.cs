@@ -28,4 +28,6 @@ public sealed class SpriteRenderer : Renderer
 
         list.Add(CreateDrawCall(_mesh) with { Texture = Sprite.Texture });
     }
+
+    protected override void OnDestroyed() => _mesh.DestroyNow();
 }

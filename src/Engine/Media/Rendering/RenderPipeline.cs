@@ -47,6 +47,7 @@ public sealed class RenderPipeline
             Device?.Render(
                 new RenderPass(target, null, Matrix4x4.Identity),
                 [new DrawCall(quad, EngineRuntime.Service<DefaultAssets>().Copy) { Texture = source }]);
+            quad.DestroyNow();
         }
     }
 

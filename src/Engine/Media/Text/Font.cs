@@ -9,7 +9,7 @@ public sealed class Font : Asset
     private const int HeaderSize = 12;
     private const int TableEntrySize = 16;
 
-    private readonly FontFace? _face;
+    private FontFace? _face;
 
     /// <summary>Makes a font that stands for the system's sans-serif one.</summary>
     public Font()
@@ -40,6 +40,13 @@ public sealed class Font : Asset
 
     [AssetImporter(".ttf", ".otf")]
     internal static Asset Import(AssetSource source) => Decode(source.Bytes);
+
+    // The collector does not see the megabytes behind a face, so it would be in no hurry to free them.
+    protected override void OnDestroyed()
+    {
+        _face?.Dispose();
+        _face = null;
+    }
 
     // The font library skips tables that are cut short, and the font would then load with glyphs silently missing.
     private static void CheckTables(ReadOnlySpan<byte> data)

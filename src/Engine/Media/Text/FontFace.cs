@@ -5,7 +5,7 @@ using Buffer = HarfBuzzSharp.Buffer;
 namespace Engine.Media;
 
 /// <summary>One font file, open for both shaping and rasterising; its measures are in ems.</summary>
-internal sealed class FontFace
+internal sealed class FontFace : IDisposable
 {
     // Optional ligatures would merge letters that carets and per-character mesh effects need apart.
     private static readonly Feature[] NoLigatures = [Feature.Parse("-liga")];
@@ -27,6 +27,9 @@ internal sealed class FontFace
 
     public SKTypeface Typeface { get; }
 
+    /// <summary>True once its font is destroyed; glyphs that were placed before may still refer to it.</summary>
+    public bool IsClosed { get; private set; }
+
     public bool IsBold { get; }
 
     public float EmsPerUnit { get; }
@@ -41,6 +44,16 @@ internal sealed class FontFace
 
     public void Shape(Buffer buffer) =>
         _shaper.Shape(buffer, buffer.Direction == Direction.LeftToRight ? NoLigatures : []);
+
+    public void Dispose()
+    {
+        IsClosed = true;
+        _shaper.Dispose();
+        Typeface.Dispose();
+
+        // The drawing library's own glyph cache would keep the whole file alive; the atlas has the images anyway.
+        SKGraphics.PurgeFontCache();
+    }
 
     // System fonts are mapped files of many megabytes, so the shaper reads them in place when it can.
     private static Blob Share(SKStreamAsset stream)

@@ -36,7 +36,8 @@ public sealed class GlyphAtlas
     public GlyphQuad Place(in PlacedGlyph glyph, float pixelsPerUnit)
     {
         float size = MathF.Round(glyph.Style.Size * pixelsPerUnit * 4) / 4;
-        if (((object?)glyph.Style.Sprite ?? glyph.Face) is not { } source || !(size > 0))
+        if (((object?)glyph.Style.Sprite ?? glyph.Face) is not { } source || source is FontFace { IsClosed: true }
+            || !(size > 0))
         {
             return new GlyphQuad(new Rect(glyph.Origin.X, glyph.Origin.Y, 0, 0), default);
         }

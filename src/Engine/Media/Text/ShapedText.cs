@@ -12,7 +12,7 @@ internal sealed class ShapedText
     private const float TabEms = 1.5f;
 
     [ThreadStatic]
-    private static Buffer? t_buffer;
+    private static Buffer? _buffer;
 
     private readonly List<Character> _characters = [];
     private readonly List<byte> _levels = [];
@@ -103,7 +103,7 @@ internal sealed class ShapedText
             end += rune.Utf16SequenceLength;
         }
 
-        Buffer buffer = t_buffer ??= new Buffer();
+        Buffer buffer = _buffer ??= new Buffer();
         buffer.ClearContents();
         // The whole text goes in as context, so that Arabic letters still join across a change of colour.
         buffer.AddUtf16(Text.AsSpan(), start, end - start);

@@ -8,7 +8,7 @@ namespace Engine.UI;
 public class UIText : Graphic, ILayoutElement
 {
     private string _text = "";
-    private bool _isShaped;
+    private Font? _shapedWith;
     private (Rect Box, TextFlow Flow)? _arrangedFor;
 
     [AllowNull]
@@ -140,16 +140,17 @@ public class UIText : Graphic, ILayoutElement
         get
         {
             field ??= new TextLayout();
-            if (!_isShaped)
+            Font font = Font ?? Font.Default;
+            if (_shapedWith != font)
             {
-                (_isShaped, _arrangedFor) = (true, null);
+                (_shapedWith, _arrangedFor) = (font, null);
                 if (Cursor is null && ReadMarkup(_text, Style) is var (text, spans))
                 {
-                    field.SetText(text, Font ?? Font.Default, spans);
+                    field.SetText(text, font, spans);
                 }
                 else
                 {
-                    field.SetText(_text, Font ?? Font.Default, Style);
+                    field.SetText(_text, font, Style);
                 }
             }
 
@@ -201,7 +202,7 @@ public class UIText : Graphic, ILayoutElement
     {
         if (Change(ref current, value))
         {
-            _isShaped = false;
+            _shapedWith = null;
             MarkVerticesDirty();
             MarkLayoutDirty();
         }

@@ -19,6 +19,18 @@ public sealed class FontTests : IDisposable
         Assert.False(layout.Glyphs[2].IsMissing);
     }
 
+    [Fact]
+    public void A_destroyed_font_draws_none_of_its_glyphs_and_gives_way_to_the_system_font()
+    {
+        Font font = Font.Decode(MonospacedFile());
+        TextLayout before = Lay("iW", font);
+
+        font.DestroyNow();
+
+        Assert.Equal(0, GlyphAtlas.Current.Place(before.Glyphs[1], 1).Bounds.Width);
+        Assert.Equal(Lay("iW", Font.Default).Measure(), Lay("iW", font).Measure());
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(11)]
