@@ -102,6 +102,43 @@ public sealed class LoopingListTests
         Assert.Equal(5, list.Owner.GetComponentsInChildren<ListItem>().Count);
     }
 
+    [Fact]
+    public void A_failing_provider_and_destroyed_rows_leave_neither_strays_nor_holes()
+    {
+        using var engine = new TestEngine();
+        LoopingList list = Build(3, Axis.Vertical, index => index < 3 ? 90 : throw new IOException("no data"));
+        Assert.Throws<IOException>(() => list.SetCount(4));
+        engine.StepFrames(10);
+        Assert.Equal(4, list.ScrollArea.Content!.ChildCount);
+
+        list.SetCount(3);
+        list.ShownItems[1].Owner.Destroy();
+        engine.StepFrames(2);
+
+        Assert.Equal([0, 1, 2], list.Owner.GetComponentsInChildren<ListItem>().Select(item => item.Index).Order());
+    }
+
+    [Fact]
+    public void A_jump_that_is_asked_for_while_a_row_is_provided_happens_in_the_next_frame()
+    {
+        using var engine = new TestEngine();
+        LoopingList list = Build(0, Axis.Vertical);
+
+        list.Initialize(100, index =>
+        {
+            if (index == 2)
+            {
+                list.ScrollTo(50);
+            }
+
+            return list.NewItem();
+        });
+        engine.Step();
+
+        Assert.Equal(Enumerable.Range(49, 6), list.ShownItems.Select(item => item.Index));
+        Assert.Equal(0, StartOf(list, 50), 0.01f);
+    }
+
     private static float StartOf(LoopingList list, int row)
     {
         Vector2 corner = list.GetCornerInViewport(list.ShownItems.Single(item => item.Index == row), Vector2.UnitY);

@@ -60,6 +60,26 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void A_press_is_no_click_once_its_target_is_covered_or_no_longer_drawn()
+    {
+        using var engine = new TestEngine();
+        var pointer = new ScriptedPointer(engine);
+        Canvas canvas = UIFixture.AddCanvas();
+        canvas.Camera = new EngineObject().AddComponent<Camera>();
+        Probe probe = canvas.AddImage(Box).Owner.AddComponent<Probe>();
+
+        pointer.Press(probe.Owner);
+        Image cover = canvas.AddImage(Box);
+        pointer.Release();
+        Assert.Equal("enter select down exit up", probe.TakeLog());
+
+        cover.Owner.DestroyNow();
+        canvas.Camera.Enabled = false;
+        pointer.Click(probe);
+        Assert.Equal("deselect", probe.TakeLog());
+    }
+
+    [Fact]
     public void Hits_respect_scaling_rotation_masks_and_a_scale_of_zero()
     {
         using var engine = new TestEngine();

@@ -30,7 +30,8 @@ public sealed class AlphaGroup : Component
     } = true;
 
     internal static bool Locks(Transform? transform) => transform is not null
-        && (transform.GetComponent<AlphaGroup>() is { Enabled: true, Interactable: false } || Locks(transform.Parent));
+        && (transform.GetComponent<AlphaGroup>() is { IsActiveAndEnabled: true, Interactable: false }
+            || Locks(transform.Parent));
 
     protected override void OnEnabled() => RefreshLockedControls();
 

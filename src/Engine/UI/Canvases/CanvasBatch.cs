@@ -55,9 +55,9 @@ internal sealed class CanvasBatch(Canvas canvas)
         }
     }
 
-    public Graphic? HitTest(Vector2 screen)
+    public Graphic? HitTest(Vector2 screen, Graphic? held)
     {
-        if (!canvas.IsActiveAndEnabled || _root.Camera?.Target is not null)
+        if (!canvas.IsActiveAndEnabled || _root.Camera is { Target: not null } or { IsActiveAndEnabled: false })
         {
             return null;
         }
@@ -69,9 +69,7 @@ internal sealed class CanvasBatch(Canvas canvas)
             ref readonly CanvasEntry entry = ref entries[i];
             if (entry is { Step: not MaskStep.Pop, Inherited.CatchesPointer: true }
                 && entry.Graphic is { CatchesPointer: true, IsActiveAndEnabled: true } graphic
-                && entry.Inherited.HitArea?.Contains(point) != false
-                && Flat.TryUnproject(graphic.Transform.LocalToWorld * _worldToRoot, point, out Vector2 local)
-                && graphic.UIRect.Rect.Contains(local))
+                && (graphic == held || Covers(entry, point)))
             {
                 return graphic;
             }
@@ -81,6 +79,11 @@ internal sealed class CanvasBatch(Canvas canvas)
     }
 
     public void Release() => _merged.Release();
+
+    private bool Covers(in CanvasEntry entry, Vector2 point) =>
+        entry.Inherited.HitArea?.Contains(point) != false
+        && Flat.TryUnproject(entry.Graphic.Transform.LocalToWorld * _worldToRoot, point, out Vector2 local)
+        && entry.Graphic.UIRect.Rect.Contains(local);
 
     private void Visit(Transform node, Inherited inherited, List<CanvasBatch> batches)
     {

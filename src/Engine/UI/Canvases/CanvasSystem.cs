@@ -76,11 +76,12 @@ internal sealed class CanvasSystem : IDrawSource
     }
 
     /// <summary>The topmost graphic under a screen position, among those last gathered.</summary>
-    public Graphic? HitTest(Vector2 screen)
+    /// <param name="held">A graphic that counts as lying under the position, wherever it is now.</param>
+    public Graphic? HitTest(Vector2 screen, Graphic? held = null)
     {
         for (int i = _batches.Count - 1; i >= 0; i--)
         {
-            if (_batches[i].HitTest(screen) is { } graphic)
+            if (_batches[i].HitTest(screen, held) is { } graphic)
             {
                 return graphic;
             }

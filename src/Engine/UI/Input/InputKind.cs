@@ -1,5 +1,6 @@
 namespace Engine.UI;
 
+/// <summary>What an <see cref="InputRecord" /> tells of.</summary>
 internal enum InputKind
 {
     Move,

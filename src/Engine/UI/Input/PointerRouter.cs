@@ -8,6 +8,7 @@ internal sealed class PointerRouter
 
     private readonly PointerEvent _pointer = new();
     private readonly List<EngineObject> _hovered = [];
+    private Graphic? _pressedGraphic;
     private EngineObject? _pressTarget;
     private EngineObject? _clickTarget;
     private EngineObject? _dragTarget;
@@ -43,7 +44,7 @@ internal sealed class PointerRouter
         // An earlier event of this frame may have opened or closed a view.
         CanvasSystem.Current.Gather();
         Move(position);
-        Graphic? hit = _pointer.Hit;
+        Graphic? hit = _pressedGraphic = _pointer.Hit;
         _pointer.PressPosition = position;
         _pointer.DragThreshold = DragThreshold * (hit?.Canvas?.ScaleFactor ?? 1);
         _pressTarget = Handlers.Find<IPressHandler>(hit);
@@ -61,8 +62,8 @@ internal sealed class PointerRouter
 
         // A press animation may shrink a button out from under a pointer that has stayed where it went down.
         bool stayed = Vector2.Distance(position, _pointer.PressPosition) < _pointer.DragThreshold;
-        bool onTarget = stayed || Handlers.Find<IClickHandler>(_pointer.Hit) == _clickTarget;
-        EngineObject? clicked = onTarget ? _clickTarget : null;
+        Graphic? hit = CanvasSystem.Current.HitTest(position, held: stayed ? _pressedGraphic : null);
+        EngineObject? clicked = Handlers.Find<IClickHandler>(hit) == _clickTarget ? _clickTarget : null;
         Cancel();
         _pointer.SendTo<IClickHandler>(clicked, static (handler, pointer) => handler.OnPointerClicked(pointer));
     }
@@ -76,7 +77,7 @@ internal sealed class PointerRouter
             _pointer.SendTo<IDragHandler>(_dragTarget, static (handler, pointer) => handler.OnDragEnded(pointer));
         }
 
-        (_clickTarget, _dragTarget, _isDragging) = (null, null, false);
+        (_pressedGraphic, _clickTarget, _dragTarget, _isDragging) = (null, null, null, false);
     }
 
     public void Leave()

@@ -14,9 +14,13 @@ public sealed class LoopingList : UIComponent
 
     private readonly List<ListItem> _shown = [];
     private readonly Dictionary<string, Stack<ListItem>> _pools = [];
+    private readonly List<ListItem> _handedOut = [];
     private Func<int, ListItem>? _provide;
-    private bool _isProviding;
+
+    // While the provider or a row's hooks run, the rows are half changed, so what they ask of the list has to wait.
+    private bool _isBusy;
     private bool _awaitsRefresh;
+    private int? _awaitedJump;
 
     // Where the first live row starts, measured along the list from the start of the content.
     private float _start;
@@ -85,11 +89,22 @@ public sealed class LoopingList : UIComponent
             _pools[template.Name] = pool = new Stack<ListItem>();
         }
 
-        if (!pool.TryPop(out ListItem? item))
+        ListItem? item = null;
+        while (item is null && pool.TryPop(out ListItem? idle))
+        {
+            item = idle.OrNull();
+        }
+
+        if (item is null)
         {
             item = template.Owner.Instantiate(Content).GetComponent<ListItem>()!;
             item.Pool = pool;
             AnchorAtStart(item.UIRect);
+        }
+
+        if (_isBusy)
+        {
+            _handedOut.Add(item);
         }
 
         item.Owner.SetActive(true);
@@ -101,8 +116,8 @@ public sealed class LoopingList : UIComponent
     public void SetCount(int count)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(count);
-        (Count, _awaitsRefresh) = (count, _isProviding);
-        if (_isProviding)
+        (Count, _awaitsRefresh) = (count, _isBusy);
+        if (_isBusy)
         {
             return;
         }
@@ -122,8 +137,15 @@ public sealed class LoopingList : UIComponent
     public void RefreshItems() => SetCount(Count);
 
     /// <summary>Jumps so that a row starts the viewport, or as near to that as the end of the list allows.</summary>
+    /// <remarks>Called while a row is being provided, it jumps a frame later.</remarks>
     public void ScrollTo(int index)
     {
+        _awaitedJump = _isBusy ? index : null;
+        if (_isBusy)
+        {
+            return;
+        }
+
         ScrollArea.Velocity = Vector2.Zero;
         _start = ViewStart;
         Restart(Math.Clamp(index, 0, Math.Max(Count - 1, 0)));
@@ -147,7 +169,11 @@ public sealed class LoopingList : UIComponent
 
     protected override void OnLateFrame()
     {
-        if (_awaitsRefresh)
+        if (_awaitedJump is { } index)
+        {
+            ScrollTo(index);
+        }
+        else if (_awaitsRefresh || _shown.Exists(static item => !item.IsAlive()))
         {
             RefreshItems();
         }
@@ -157,10 +183,12 @@ public sealed class LoopingList : UIComponent
         }
     }
 
-    private static void Recycle(ListItem item)
+    private void Recycle(ListItem item)
     {
         item.Index = -1;
+        _isBusy = true;
         item.Owner.SetActive(false);
+        _isBusy = false;
         item.Pool?.Push(item);
     }
 
@@ -206,18 +234,25 @@ public sealed class LoopingList : UIComponent
 
     private ListItem Provide(int index)
     {
-        _isProviding = true;
+        _isBusy = true;
         try
         {
             ListItem item = _provide?.Invoke(index)
                 ?? throw new InvalidOperationException($"The list \"{Name}\" was given no item for row {index}.");
             item.Index = index;
             Layout.RebuildNow(item.UIRect);
+            _handedOut.Remove(item);
             return item;
         }
         finally
         {
-            _isProviding = false;
+            // A provider that fails is asked again in every frame, and must not leave an item behind each time.
+            _isBusy = false;
+            while (_handedOut is [.., var unused])
+            {
+                _handedOut.RemoveAt(_handedOut.Count - 1);
+                Recycle(unused);
+            }
         }
     }
 
