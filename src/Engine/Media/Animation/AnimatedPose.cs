@@ -27,14 +27,15 @@ internal sealed class AnimatedPose
     /// <param name="weight">From 0, the pose at <see cref="Begin" />, to 1, the clip's.</param>
     public void Apply(float time, float weight)
     {
-        for (int i = _channels.Count - 1; i >= 0; i--)
+        // A written value can reach a listener that disables the animator, which may empty the list.
+        for (int i = _channels.Count - 1; i >= 0 && i < _channels.Count; i--)
         {
             Channel channel = _channels[i];
             float value = channel.Track?.Evaluate(time) ?? channel.Default;
             channel.Write(weight < 1 ? float.Lerp(channel.From, value, weight) : value);
             if (weight >= 1 && channel.Track is null)
             {
-                _channels.RemoveAt(i);
+                _channels.Remove(channel);
             }
         }
     }

@@ -14,7 +14,9 @@ public sealed class AnimationClip : Asset
     [Serialized]
     public float FadeIn { get; private set; }
 
-    /// <summary>The clip of the same controller that follows when this one ends; without one its last pose stays.</summary>
+    /// <summary>
+    /// The clip of the same controller that follows when this one ends; without one its last pose stays.
+    /// </summary>
     [Serialized]
     public string? Next { get; private set; }
 

@@ -13,7 +13,9 @@ public sealed class AnimationTrack
     [Serialized]
     public string Component { get; init; } = nameof(Transform);
 
-    /// <summary>A number ("Alpha"), a part of a structure ("Color.A"), or all parts of a vector alike ("LocalScale").</summary>
+    /// <summary>
+    /// A number ("Alpha"), a part of a structure ("Color.A"), or all parts of a vector alike ("LocalScale").
+    /// </summary>
     [Serialized]
     public string Property { get; init; } = "";
 

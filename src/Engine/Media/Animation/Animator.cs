@@ -1,6 +1,8 @@
 namespace Engine.Media;
 
-/// <summary>Plays the clips of a controller on its object and those below; it starts over whenever it is enabled.</summary>
+/// <summary>
+/// Plays the clips of a controller on its object and those below; it starts over whenever it is enabled.
+/// </summary>
 public sealed class Animator : Component
 {
     private readonly AnimatedPose _pose = new();
@@ -38,7 +40,9 @@ public sealed class Animator : Component
 
     public bool IsPlaying => _clip is not null;
 
-    /// <summary>Has the clip of that name start with the next frame; one that the controller lacks is ignored.</summary>
+    /// <summary>
+    /// Has the clip of that name start with the next frame; one that the controller lacks is ignored.
+    /// </summary>
     public void SetTrigger(string name)
     {
         ResetTrigger(name);

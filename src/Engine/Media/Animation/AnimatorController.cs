@@ -1,6 +1,8 @@
 namespace Engine.Media;
 
-/// <summary>The named clips of an animator; the first plays at the start, and a trigger plays the clip of its name.</summary>
+/// <summary>
+/// The named clips of an animator; the first plays at the start, and a trigger plays the clip of its name.
+/// </summary>
 /// <remarks>
 /// A ".controller" file: <c>{ "Clips": { "Normal": { "FadeIn": 0.1 }, "Pressed": { "FadeIn": 0.05, "Tracks":
 /// [{ "Property": "LocalScale", "Keys": [[0, 0.9]] }], "Events": [[0, "Listen", "down"]] } } }</c>.

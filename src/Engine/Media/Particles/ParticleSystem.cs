@@ -6,6 +6,8 @@ namespace Engine.Media;
 /// <remarks>A module that is null is switched off. All curves run over a particle's relative age.</remarks>
 public sealed partial class ParticleSystem : Component
 {
+    private const int ParticleLimit = 100_000;
+
     private readonly List<Particle> _particles = [];
     private readonly Random _random = new();
     private float _time;
@@ -23,8 +25,9 @@ public sealed partial class ParticleSystem : Component
     [Serialized]
     public bool PlaysOnEnable { get; set; } = true;
 
+    /// <summary>At most 100,000, so that a slip in a template cannot use up the memory.</summary>
     [Serialized]
-    public int MaxParticles { get; set; } = 1000;
+    public int MaxParticles { get; set => field = Math.Clamp(value, 0, ParticleLimit); } = 1000;
 
     /// <summary>Whether particles stay behind when the object moves.</summary>
     [Serialized]
