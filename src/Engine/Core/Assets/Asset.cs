@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Shared data outside the scenes. A subclass with serialized members can be loaded from an ".asset" file.</summary>
+/// <summary>
+/// Shared data outside the scenes. A subclass with serialized members can be loaded from an ".asset" file.
+/// </summary>
 public abstract class Asset : EngineEntity
 {
     private List<EngineEntity>? _owned;

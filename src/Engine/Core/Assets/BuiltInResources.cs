@@ -4,7 +4,9 @@ namespace Engine;
 /// <remarks>The extension can be left out. A resource is loaded once and lives as long as the engine.</remarks>
 public static class BuiltInResources
 {
-    /// <summary>The resource; null when there is none of this type, and with an error line when it is malformed.</summary>
+    /// <summary>
+    /// The resource; null when there is none of this type, and with an error line when it is malformed.
+    /// </summary>
     public static T? Load<T>(string name)
         where T : Asset
     {

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Waits that follow the engine's clock and end on the main thread; to await, or to yield in a routine.</summary>
+/// <summary>
+/// Waits that follow the engine's clock and end on the main thread; to await, or to yield in a routine.
+/// </summary>
 public static class Wait
 {
     public static Task NextFrame(CancellationToken cancellation = default) => Frames(1, cancellation);

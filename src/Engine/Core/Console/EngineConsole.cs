@@ -5,7 +5,11 @@ namespace Engine;
 /// <summary>The engine's console. It can be called from any thread and works without a running engine.</summary>
 public static class EngineConsole
 {
+    [ThreadStatic]
+    private static bool _isNotifying;
+
     /// <summary>Raised on the writing thread for every line that passes the switch and the filter.</summary>
+    /// <remarks>What a handler itself writes or throws is shown, but raises nothing.</remarks>
     public static event Action<ConsoleLine>? LineWritten;
 
     public static bool Enabled { get; set; } = true;
@@ -44,6 +48,22 @@ public static class EngineConsole
 
         var line = new ConsoleLine(kind, Convert.ToString(message, CultureInfo.InvariantCulture) ?? "", context);
         Output(line);
-        LineWritten?.Invoke(line);
+        if (_isNotifying)
+        {
+            return;
+        }
+
+        _isNotifying = true;
+        try
+        {
+            foreach (Action<ConsoleLine> handler in Delegate.EnumerateInvocationList(LineWritten))
+            {
+                Guard.Run(line, handler);
+            }
+        }
+        finally
+        {
+            _isNotifying = false;
+        }
     }
 }

@@ -73,7 +73,9 @@ public sealed class EngineRuntime : IDisposable
     public static T Service<T>()
         where T : class, new() => Current._services.GetOrAdd(static () => new T());
 
-    /// <summary>The provided instance of a service, or else the default that <paramref name="create" /> makes.</summary>
+    /// <summary>
+    /// The provided instance of a service, or else the default that <paramref name="create" /> makes.
+    /// </summary>
     public static T Service<T>(Func<T> create)
         where T : class => Current._services.GetOrAdd(create);
 

@@ -48,7 +48,9 @@ public abstract partial class Component : EngineEntity
     public T? GetComponentInParent<T>(bool includeInactive = false)
         where T : class => Owner.GetComponentInParent<T>(includeInactive);
 
-    /// <summary>Starts a routine and runs it up to its first wait. On an inactive object that is an error line.</summary>
+    /// <summary>
+    /// Starts a routine and runs it up to its first wait. On an inactive object that is an error line.
+    /// </summary>
     public Routine StartRoutine(IEnumerator body)
     {
         var routine = new Routine(this, body);
@@ -128,7 +130,9 @@ public abstract partial class Component : EngineEntity
     {
     }
 
-    /// <summary>Its object, or one above it, has a new parent. Like the next two, only while active and enabled.</summary>
+    /// <summary>
+    /// Its object, or one above it, has a new parent. Like the next two, only while active and enabled.
+    /// </summary>
     protected virtual void OnParentChanged()
     {
     }

@@ -14,28 +14,7 @@ public sealed partial class EngineObject
 
     /// <summary>Adds a component; on an active object its first hooks run at once.</summary>
     /// <remarks>A <see cref="Engine.UIRect" /> takes the place of the plain transform, which is destroyed.</remarks>
-    public Component AddComponent(Type type)
-    {
-        ObjectDisposedException.ThrowIf(IsDying, this);
-        if (type.IsAssignableTo(typeof(Transform)))
-        {
-            if (!type.IsInstanceOfType(Transform))
-            {
-                _components[0] = Transform = Transform.ReplaceWithRect();
-            }
-
-            return Transform;
-        }
-
-        foreach (Type required in ComponentTraits.Of(type).Required)
-        {
-            _ = GetComponent(required) ?? AddComponent(required);
-        }
-
-        Component component = Attach(type);
-        component.Synchronize();
-        return component;
-    }
+    public Component AddComponent(Type type) => AddComponent(type, waiting: []);
 
     public T GetOrAddComponent<T>()
         where T : Component => GetComponent<T>() ?? AddComponent<T>();
@@ -111,7 +90,9 @@ public sealed partial class EngineObject
         (includeInactive || ActiveInHierarchy ? GetComponent<T>() : null)
         ?? Transform.Parent?.Owner.GetComponentInParent<T>(includeInactive);
 
-    /// <summary>Calls the method of this name, with the argument or without any, on each component that has one.</summary>
+    /// <summary>
+    /// Calls the method of this name, with the argument or without any, on each component that has one.
+    /// </summary>
     /// <returns>Whether any component had the method. An inactive object receives nothing.</returns>
     public bool SendMessage(string methodName, object? argument = null)
     {
@@ -156,6 +137,33 @@ public sealed partial class EngineObject
                 Guard.Run(component, hook);
             }
         }
+    }
+
+    /// <param name="waiting">The types to be added after this one, which may require one of them in turn.</param>
+    private Component AddComponent(Type type, Type[] waiting)
+    {
+        ObjectDisposedException.ThrowIf(IsDying, this);
+        if (type.IsAssignableTo(typeof(Transform)))
+        {
+            if (!type.IsInstanceOfType(Transform))
+            {
+                _components[0] = Transform = Transform.ReplaceWithRect();
+            }
+
+            return Transform;
+        }
+
+        foreach (Type required in ComponentTraits.Of(type).Required)
+        {
+            if (GetComponent(required) is null && !Array.Exists(waiting, required.IsAssignableFrom))
+            {
+                AddComponent(required, [.. waiting, type]);
+            }
+        }
+
+        Component component = Attach(type);
+        component.Synchronize();
+        return component;
     }
 
     private static MethodInfo? FindReceiver(Type? type, string name, object? argument)

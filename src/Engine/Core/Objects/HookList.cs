@@ -1,11 +1,5 @@
 namespace Engine;
 
-/// <summary>One of the hooks that run every frame.</summary>
-internal interface IHook : ISlot<Component>
-{
-    static abstract void Call(Component component);
-}
-
 /// <summary>The running components that have one per-frame hook, in the order in which they were enabled.</summary>
 internal sealed class HookList<THook>
     where THook : struct, IHook

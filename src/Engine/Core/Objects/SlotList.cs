@@ -1,12 +1,8 @@
 namespace Engine;
 
-/// <summary>Tells a <see cref="SlotList{T, TSlot}" /> where an item keeps its place in the list.</summary>
-internal interface ISlot<in T>
-{
-    static abstract ref int Of(T item);
-}
-
-/// <summary>An ordered list with constant-time removal: a removed item leaves a hole until the next compaction.</summary>
+/// <summary>
+/// An ordered list with constant-time removal: a removed item leaves a hole until the next compaction.
+/// </summary>
 internal sealed class SlotList<T, TSlot>
     where T : class
     where TSlot : struct, ISlot<T>
@@ -51,7 +47,9 @@ internal sealed class SlotList<T, TSlot>
         Place(item, index);
     }
 
-    /// <summary>Closes the holes once they are the majority, which keeps a list that nobody reads from growing.</summary>
+    /// <summary>
+    /// Closes the holes once they are the majority, which keeps a list that nobody reads from growing.
+    /// </summary>
     public void Trim()
     {
         if (_length > 2 * Count)

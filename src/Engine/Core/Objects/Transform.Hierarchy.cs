@@ -71,7 +71,9 @@ public partial class Transform
     public void SetParent(Transform? parent, bool keepWorldPlacement = true)
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
-        if (parent == Parent)
+
+        // Once its destruction has begun it stays where it is, or its new parent would be left with a dead child.
+        if (parent == Parent || IsDying)
         {
             return;
         }
@@ -103,7 +105,7 @@ public partial class Transform
         ObjectDisposedException.ThrowIf(parent is { IsDying: true }, parent!);
         Unlink();
         Parent = parent;
-        RootOf = parent is null ? scene ?? Scenes.Active : null;
+        RootOf = parent is not null ? null : scene is { IsLoaded: true } ? scene : Scenes.Active;
         (parent is null ? RootOf!.Roots : parent._children ??= new()).Add(this);
         MarkHierarchyChanged();
         MarkStale();

@@ -36,8 +36,14 @@ public static class Scenes
         World.Open.Add(scene);
         World.Active = mode == SceneLoadMode.Replace ? scene : World.Active;
         Array.ForEach(replaced, Unload);
-        Array.ForEach(roots, root => root.Join(null, scene));
-        Array.ForEach(roots, root => root.Owner.RefreshActivity());
+
+        // A hook of the old scenes may have loaded yet another one in place of this.
+        if (scene.IsLoaded)
+        {
+            Array.ForEach(roots, root => root.Join(null, scene));
+            Array.ForEach(roots, root => root.Owner.RefreshActivity());
+        }
+
         return scene;
     }
 
@@ -57,7 +63,10 @@ public static class Scenes
         World.Active = World.Active == scene ? World.Open[0] : World.Active;
         scene.IsLoaded = false;
         Array.ForEach(scene.GetRoots(), root => root.DestroyNow());
-        World.SceneUnloaded?.Invoke(scene);
+        foreach (Action<Scene> handler in Delegate.EnumerateInvocationList(World.SceneUnloaded))
+        {
+            Guard.Run(scene, handler);
+        }
     }
 
     /// <summary>The first active object of this name that is not hidden.</summary>

@@ -38,7 +38,8 @@ public sealed partial class JsonAssetReader
 
                 SerializedMember member = members.LastOrDefault(member => member.Name == property.Name)
                     ?? throw new InvalidDataException($"{target.GetType().Name} has no such serialized member");
-                member.Set(target, Convert(property.Value, member.Type, path));
+                object? value = Convert(property.Value, member.Type, path);
+                member.Set(target, member.Accepts(value) ? value : throw Unexpected(property.Value, member.Type));
             });
         }
 
@@ -64,7 +65,8 @@ public sealed partial class JsonAssetReader
             JValue { Value: long or double } number when type == typeof(float) || type == typeof(double) =>
                 number.ToObject(type),
             JValue { Value: long } number when type.IsPrimitive && type != typeof(bool) => number.ToObject(type),
-            JArray items when SerializedMember.ElementOf(type) is { } element => ConvertList(items, type, element, field),
+            JArray items when SerializedMember.ElementOf(type) is { } element =>
+                ConvertList(items, type, element, field),
             JArray items when type.IsValueType => Construct(items, type, field),
             JObject members when type.IsAssignableTo(typeof(Asset)) => ReadInlineAsset(members, type, field),
             JObject entries when SerializedMember.Is(type, typeof(Dictionary<,>)) =>
@@ -93,7 +95,8 @@ public sealed partial class JsonAssetReader
             return (text, type.IsAssignableTo(typeof(Asset))) switch
             {
                 (['@', .. var key], true) => _source.Resolve(key, type),
-                (['@', .. var key], false) => Pick(((ObjectTemplate)_source.Resolve(key, typeof(ObjectTemplate))).Root, type),
+                (['@', .. var key], false) =>
+                    Pick(((ObjectTemplate)_source.Resolve(key, typeof(ObjectTemplate))).Root, type),
                 (_, false) => FindInTree(text, type),
                 _ => null,
             };
@@ -105,11 +108,14 @@ public sealed partial class JsonAssetReader
         }
 
         // Types such as Color have a text form of their own.
-        return type.GetMethod("Parse", BindingFlags.Public | BindingFlags.Static, [typeof(string), typeof(IFormatProvider)])
-            ?.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [text, CultureInfo.InvariantCulture], null);
+        MethodInfo? parse = type.GetMethod(
+            "Parse", BindingFlags.Public | BindingFlags.Static, [typeof(string), typeof(IFormatProvider)]);
+        return parse?.Invoke(null, BindingFlags.DoNotWrapExceptions, null, [text, CultureInfo.InvariantCulture], null);
     }
 
-    /// <summary>Finds "Panel/Title", "." for the root, or "Panel/Title#Outline" for one of several components.</summary>
+    /// <summary>
+    /// Finds "Panel/Title", "." for the root, or "Panel/Title#Outline" for one of several components.
+    /// </summary>
     private EngineEntity FindInTree(string reference, Type type)
     {
         string[] parts = reference.Split('#', 2);
@@ -134,7 +140,9 @@ public sealed partial class JsonAssetReader
         var items = Array.CreateInstance(element, json.Count);
         for (int i = 0; i < json.Count; i++)
         {
-            items.SetValue(element == typeof(JObject) ? Convert<JObject>(json[i]) : Convert(json[i], element, $"{field}[{i}]"), i);
+            object? item =
+                element == typeof(JObject) ? Convert<JObject>(json[i]) : Convert(json[i], element, $"{field}[{i}]");
+            items.SetValue(item, i);
         }
 
         return type.IsArray ? items : Activator.CreateInstance(type, [items])!;
@@ -157,13 +165,15 @@ public sealed partial class JsonAssetReader
     {
         ConstructorInfo? constructor = type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length);
         ParameterInfo[] parameters = constructor?.GetParameters() ?? [];
-        if (constructor is null || json.Count > parameters.Length || parameters.Skip(json.Count).Any(p => !p.IsOptional))
+        if (constructor is null || json.Count > parameters.Length
+            || parameters.Skip(json.Count).Any(p => !p.IsOptional))
         {
             throw Unexpected(json, type);
         }
 
-        return constructor.Invoke(
-            [.. parameters.Select((p, i) => i < json.Count ? Convert(json[i], p.ParameterType, field) : p.DefaultValue)]);
+        IEnumerable<object?> arguments =
+            parameters.Select((p, i) => i < json.Count ? Convert(json[i], p.ParameterType, field) : p.DefaultValue);
+        return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, [.. arguments], null);
     }
 
     private static InvalidDataException Unexpected(JToken json, Type type)

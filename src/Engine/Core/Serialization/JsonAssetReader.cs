@@ -8,13 +8,19 @@ public sealed partial class JsonAssetReader
 {
     private const string TypeKey = "type";
 
+    // Templates inside templates multiply, so a few short files could describe a tree of any size or depth.
+    private const int MaxComponents = 100_000;
+    private const int MaxDepth = 128;
+
     private readonly AssetSource _source;
     private readonly List<Asset> _inlineAssets = [];
     private readonly List<(EngineObject Owner, Component Component, JObject Json)> _unread = [];
+    private readonly HashSet<Component> _described = [];
     private readonly HashSet<EngineObject> _inherited = [];
     private EngineObject? _root;
     private AssetLoadException? _located;
     private string _objectPath = "";
+    private int _componentCount;
 
     private JsonAssetReader(AssetSource source) => _source = source;
 
@@ -37,7 +43,7 @@ public sealed partial class JsonAssetReader
         using var text = new JsonTextReader(new StreamReader(new MemoryStream(_source.Bytes)))
         {
             DateParseHandling = DateParseHandling.None,
-            MaxDepth = 128,
+            MaxDepth = MaxDepth,
         };
         var settings = new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
         JObject json = JObject.Load(text, settings);
@@ -63,7 +69,7 @@ public sealed partial class JsonAssetReader
     private EngineObject ReadTree(JObject json)
     {
         // All objects and components exist before any member is read, so a reference can point forwards.
-        _root = ReadObject(json, parent: null);
+        _root = ReadObject(json, parent: null, depth: 0);
         foreach ((EngineObject owner, Component component, JObject members) in _unread)
         {
             _objectPath = owner.Transform.Path;
@@ -73,7 +79,7 @@ public sealed partial class JsonAssetReader
         return _root;
     }
 
-    private EngineObject ReadObject(JObject json, Transform? parent)
+    private EngineObject ReadObject(JObject json, Transform? parent, int depth)
     {
         string name = Read<string>(json, "name") ?? Path.GetFileNameWithoutExtension(_source.Key);
         _objectPath = parent is null ? name : $"{parent.Path}/{name}";
@@ -86,6 +92,7 @@ public sealed partial class JsonAssetReader
                 ? CopyTemplate(template)
                 : new EngineObject(parent is UIRect ? new UIRect() : new Transform(), name);
             target.Name = name;
+            At(json.ContainsKey("template") ? "template" : "children", json, () => CheckSize(target, depth));
             if (parent is not null)
             {
                 target.Transform.Join(parent);
@@ -102,7 +109,7 @@ public sealed partial class JsonAssetReader
 
         foreach (JObject child in Read<JObject[]>(json, "children") ?? [])
         {
-            ReadObject(child, target.Transform);
+            ReadObject(child, target.Transform, depth + 1);
         }
 
         return target;
@@ -141,20 +148,37 @@ public sealed partial class JsonAssetReader
             typeof(Component));
 
         // One that came with a template, or that another component required, is described and not added again.
-        Component? component = target.GetComponents<Component>().Find(
-            existing => existing.GetType() == type && !_unread.Exists(entry => entry.Component == existing));
-        _unread.Add((target, component ?? target.AddComponent(type), json));
+        Component component =
+            target.GetComponents<Component>().Find(known => known.GetType() == type && !_described.Contains(known))
+            ?? target.AddComponent(type);
+        _described.Add(component);
+        _unread.Add((target, component, json));
+    }
+
+    private void CheckSize(EngineObject added, int depth)
+    {
+        _componentCount += added.Components.Length;
+        if (_componentCount > MaxComponents || depth > MaxDepth)
+        {
+            throw new InvalidDataException($"the tree has more than {MaxComponents} components or {MaxDepth} levels");
+        }
+
+        foreach (Transform child in added.Transform.Children)
+        {
+            CheckSize(child.Owner, depth + 1);
+        }
     }
 
     private EngineObject CopyTemplate(ObjectTemplate template)
     {
         EngineObject copy = ObjectCopier.Copy(template.Root);
-        _inherited.UnionWith(copy.GetComponentsInChildren<Transform>(includeInactive: true).Skip(1).Select(t => t.Owner));
+        List<Transform> tree = copy.GetComponentsInChildren<Transform>(includeInactive: true);
+        _inherited.UnionWith(tree.Skip(1).Select(transform => transform.Owner));
         return copy;
     }
 
     private EngineObject? FindInherited(Transform? parent, string name) =>
-        parent?.Find(name)?.Owner is { } child && _inherited.Contains(child) ? child : null;
+        _inherited.Count > 0 && parent?.Find(name)?.Owner is { } child && _inherited.Contains(child) ? child : null;
 
     private Asset ReadAsset(JObject json, Type baseType, string field)
     {

@@ -2,7 +2,9 @@ using System.Collections;
 
 namespace Engine;
 
-/// <summary>Copies a tree of objects by their serialized members, pointing references within the tree into the copy.</summary>
+/// <summary>
+/// Copies a tree of objects by their serialized members, pointing references within the tree into the copy.
+/// </summary>
 internal sealed class ObjectCopier
 {
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -46,11 +47,29 @@ public sealed class SerializedMember
         }
     }
 
+    /// <summary>False for null, or a list that holds null, where the member's declaration rules that out.</summary>
+    internal bool Accepts(object? value)
+    {
+        if (value is not null && !(value is IList items && items.Contains(null)))
+        {
+            return true;
+        }
+
+        var context = new NullabilityInfoContext();
+        NullabilityInfo declared =
+            _member is FieldInfo field ? context.Create(field) : context.Create((PropertyInfo)_member);
+        NullabilityState state = value is null
+            ? declared.WriteState
+            : (declared.ElementType ?? declared.GenericTypeArguments[0]).ReadState;
+        return state != NullabilityState.NotNull;
+    }
+
     /// <summary>The element type of an array or a list; null for any other type.</summary>
     internal static Type? ElementOf(Type type) =>
         type.IsSZArray ? type.GetElementType() : Is(type, typeof(List<>)) ? type.GenericTypeArguments[0] : null;
 
-    internal static bool Is(Type type, Type generic) => type.IsGenericType && type.GetGenericTypeDefinition() == generic;
+    internal static bool Is(Type type, Type generic) =>
+        type.IsGenericType && type.GetGenericTypeDefinition() == generic;
 
     /// <summary>Whether it is one of our own classes that holds nothing but serialized members.</summary>
     internal static bool IsRecord(Type type) =>

@@ -12,7 +12,9 @@ public static class TypeCatalog
 
     public static void Remove(Assembly module) => Current.Remove(module);
 
-    /// <summary>The concrete subclass of <paramref name="baseType" /> with this full name or unambiguous short name.</summary>
+    /// <summary>
+    /// The concrete subclass of <paramref name="baseType" /> with this full name or unambiguous short name.
+    /// </summary>
     /// <exception cref="InvalidDataException">There is none, or more than one.</exception>
     public static Type Find(string name, Type baseType) =>
         Current.Types[name].Where(type => type.IsAssignableTo(baseType)).ToArray() switch

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>The engine's time, in seconds. Scaled and unscaled time stand still during a frame; real time does not.</summary>
+/// <summary>
+/// The engine's time, in seconds. Scaled and unscaled time stand still during a frame; real time does not.
+/// </summary>
 public static class Time
 {
     private static readonly SystemClock ClockWithoutEngine = new();

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>A change over time, played as a step of a <see cref="TweenSequence" /> from the value that it finds then.</summary>
+/// <summary>
+/// A change over time, played as a step of a <see cref="TweenSequence" /> from the value that it finds then.
+/// </summary>
 public sealed class Tween
 {
     private readonly Func<Action<float>> _begin;
@@ -51,7 +53,8 @@ public sealed class Tween
         });
     }
 
-    private static Tween From<T>(EngineEntity? target, Func<T> get, Action<T, float> apply, float duration, Ease ease) =>
+    private static Tween From<T>(
+        EngineEntity? target, Func<T> get, Action<T, float> apply, float duration, Ease ease) =>
         new(target, duration, ease, () =>
         {
             T from = get();

@@ -83,8 +83,55 @@ public sealed class LifeCycleTests
 
         Assert.Equal("created enabled started frame late disabled destroyed", child.Take());
         Assert.Equal("", neverActive.Take());
-        Assert.All<EngineEntity>([parent, child, child.Transform, neverActive], entity => Assert.False(entity.IsAlive()));
+        Assert.All<EngineEntity>(
+            [parent, child, child.Transform, neverActive], entity => Assert.False(entity.IsAlive()));
         Assert.Empty(Scenes.Active.GetRoots());
+    }
+
+    [Fact]
+    public void A_child_that_is_handed_to_a_pool_while_it_is_destroyed_does_not_lie_dead_in_it()
+    {
+        using var engine = new TestEngine();
+        EngineObject pool = new(), parent = new();
+        Probe child = new EngineObject("Child", parent.Transform).AddComponent<Probe>();
+        child.Then = hook => child.Transform.SetParent(hook == "destroyed" ? pool.Transform : parent.Transform);
+
+        parent.DestroyNow();
+
+        Assert.Equal((false, 0), (child.IsAlive(), pool.Transform.ChildCount));
+        Assert.Empty(engine.Console.Errors);
+    }
+
+    [Fact]
+    public void Whatever_the_old_scene_does_as_it_goes_nothing_runs_in_an_unloaded_scene()
+    {
+        using var engine = new TestEngine();
+        engine.Folder.Write("package/Resources/Scenes/Next.scene", """{ "children": [{ "name": "Fresh" }] }""");
+        engine.Folder.Write("package/Resources/Scenes/Last.scene", "{}");
+        Scenes.Unloaded += _ => throw new IOException("boom");
+        Probe child = new EngineObject("Child", new EngineObject().Transform).AddComponent<Probe>();
+        child.Then = _ =>
+        {
+            child.Then = null;
+            Scenes.Load("Last");
+            child.Transform.SetParent(null);
+        };
+
+        Scene next = Scenes.Load("Next");
+
+        Assert.Empty(next.GetRoots());
+        Assert.Equal([child.Owner], Assert.Single(Scenes.Open).GetRoots());
+        Assert.Equal(2, engine.Console.Errors.Count);
+    }
+
+    [Fact]
+    public void Components_that_require_each_other_are_added_once_each()
+    {
+        using var engine = new TestEngine();
+
+        EngineObject owner = new EngineObject().AddComponent<Bow>().Owner;
+
+        Assert.Equal(["Transform", "Arrow", "Bow"], owner.GetComponents<Component>().Select(c => c.GetType().Name));
     }
 
     [Fact]
@@ -123,7 +170,8 @@ public sealed class LifeCycleTests
 
         Assert.Empty(engine.Console.Errors);
         Assert.All(probes, probe => Assert.Matches(
-            "^(created( enabled( (started|fixed|frame|late|quitting))* disabled| quitting)* destroyed)?$", probe.Take()));
+            "^(created( enabled( (started|fixed|frame|late|quitting))* disabled| quitting)* destroyed)?$",
+            probe.Take()));
     }, iter: 200, threads: 1);
 
     [Fact]
@@ -164,6 +212,12 @@ public sealed class LifeCycleTests
 
     [BeforeFirstScene]
     internal static void StartHook() => new EngineObject("Made by the start hook").KeepAcrossScenes();
+
+    [RequiresComponent(typeof(Arrow))]
+    private sealed class Bow : Component;
+
+    [RequiresComponent(typeof(Bow))]
+    private sealed class Arrow : Component;
 
     private sealed class Counter : Component
     {

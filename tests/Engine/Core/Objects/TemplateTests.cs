@@ -67,6 +67,8 @@ public sealed class TemplateTests
     [InlineData("""{ "type": "Wired", "Tnit": 1 }""", "Wired.Tnit", "no such serialized member")]
     [InlineData("""{ "type": "Wired", "Tint": "#12" }""", "Wired.Tint", "not a colour")]
     [InlineData("""{ "type": "Wired", "_hidden": 1.5 }""", "Wired._hidden", "1.5 is not a Int32")]
+    [InlineData("""{ "type": "Wired", "Curve": { "Keys": null } }""", "Wired.Curve.Keys", "null is not a")]
+    [InlineData("""{ "type": "Wired", "Note": null, "Links": [null] }""", "Wired.Links", "[null] is not a")]
     [InlineData("""{ "type": "Wired", "Note": "@../Note" }""", "Wired.Note", "no asset \"../Note\"")]
     [InlineData("""{ "type": "Wired", "Links": [{ "Target": "Gone" }] }""", "Wired.Links[0].Target", "no object")]
     public void A_mistake_names_file_object_and_field_and_leaves_nothing(string component, string field, string problem)
@@ -93,6 +95,28 @@ public sealed class TemplateTests
 
         Assert.Null(BuiltInResources.Load<ObjectTemplate>("Broken"));
         Assert.StartsWith("Broken.prefab", Assert.Single(engine.Console.Errors));
+    }
+
+    [Theory]
+    [InlineData(2000, 1, false, "more than 32 references")]
+    [InlineData(200, 1, true, "128 levels")]
+    [InlineData(12, 10, false, "100000 components")]
+    public void Templates_inside_templates_cannot_use_up_the_stack_or_the_memory(
+        int files, int copies, bool innermostFirst, string problem)
+    {
+        using var engine = new TestEngine();
+        for (int i = 0; i < files; i++)
+        {
+            string child = $$"""{ "template": "@{{i - 1}}" }""";
+            string children = string.Join(',', Enumerable.Repeat(child, i > 0 ? copies : 0));
+            engine.Folder.Write($"package/Resources/{i}.prefab", $$"""{ "children": [{{children}}] }""");
+        }
+
+        int failed = Enumerable.Range(0, files).Skip(innermostFirst ? 0 : files - 1)
+            .First(i => BuiltInResources.Load<ObjectTemplate>($"{i}") is null);
+
+        Assert.StartsWith($"{failed}.prefab", Assert.Single(engine.Console.Errors));
+        Assert.Contains(problem, engine.Console.Errors[0]);
     }
 
     [Serializable]
