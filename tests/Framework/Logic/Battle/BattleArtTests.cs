@@ -39,8 +39,8 @@ public sealed class BattleArtTests : IDisposable
     {
         EngineObject chick = Place("Chick", new Vector3(200, 40, 200), 300);
         chick.Transform.LocalEulerAngles = new Vector3(10, 160, 0);
-        (AnimatedMeshAnimator animator, ColorRender flash, RimPower rim) = (
-            chick.GetComponent<AnimatedMeshAnimator>()!, chick.GetComponent<ColorRender>()!, chick.GetComponent<RimPower>()!);
+        AnimatedMeshAnimator animator = chick.GetComponent<AnimatedMeshAnimator>()!;
+        (ColorRender flash, RimPower rim) = (chick.GetComponent<ColorRender>()!, chick.GetComponent<RimPower>()!);
         flash.OnInit([chick.GetComponent<Renderer>()]);
         rim.OnInit([chick.GetComponent<Renderer>()]);
         Texture idle = _engine.Draw("Chick idle");
@@ -143,7 +143,25 @@ public sealed class BattleArtTests : IDisposable
         Assert.Equal(0, confetti.GetComponent<UIParticleSystem>()!.Mesh.VertexCount);
     }
 
-    private static bool Shows(Texture picture, Color color) => picture.Pixels.ToArray().Any(pixel => pixel.IsNear(color));
+    [Fact]
+    public void A_helper_ties_its_follower_to_the_first_skeleton_among_its_siblings()
+    {
+        EngineObject unit = TestEngine.Build("""
+            { "children": [{ "name": "Glow", "components": [
+              { "type": "BoneFollower" }, { "type": "BoneFollowHelper", "boneName": "hand" }] }] }
+            """);
+        EngineObject[] cats = [Place("Cat", new Vector3(100, 40, 0), 50), Place("Cat", new Vector3(300, 40, 0), 50)];
+        Array.ForEach(cats, cat => cat.Transform.SetParent(unit.Transform));
+        _engine.Step();
+
+        BoneFollowHelper helper = unit.At<BoneFollowHelper>("Glow");
+        helper.AutoSet();
+
+        Assert.Equal(0, Vector3.Distance(cats[0].Transform.Find("Hand")!.Position, helper.Transform.Position), 0.01f);
+    }
+
+    private static bool Shows(Texture picture, Color color) =>
+        picture.Pixels.ToArray().Any(pixel => pixel.IsNear(color));
 
     private static bool[] Outline(Texture picture) => [.. picture.Pixels.ToArray().Select(pixel => pixel.IsNear(Sky))];
 

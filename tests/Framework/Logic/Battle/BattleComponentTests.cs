@@ -41,7 +41,8 @@ public sealed class BattleComponentTests : IDisposable
     public void Anchors_fall_back_to_the_centre(MemberBodyPosType type, string expected)
     {
         EngineObject unit = TestEngine.Build("""
-            { "name": "Unit", "components": [{ "type": "MemberBody", "m_center": "Center", "m_weaponLeftBody": "Sword" }],
+            { "name": "Unit",
+              "components": [{ "type": "MemberBody", "m_center": "Center", "m_weaponLeftBody": "Sword" }],
               "children": [{ "name": "Center" }, { "name": "Tail" },
                 { "name": "Sword", "components": [{ "type": "WeaponBody", "m_center": "Sword", "m_tail": "Tail" }] }] }
             """);
@@ -90,7 +91,8 @@ public sealed class BattleComponentTests : IDisposable
             { "components": [{ "type": "MeshRenderer" }, { "type": "MeshOrder", "order": 3, "sortlayer": "Member" },
               { "type": "QuiroUvAnimation", "fTilingX": 4, "fStartOffsetY": 1, "fScrollSpeedY": 2 }] }
             """);
-        (Renderer renderer, QuiroUvAnimation scroll) = (belt.GetComponent<Renderer>()!, belt.GetComponent<QuiroUvAnimation>()!);
+        Renderer renderer = belt.GetComponent<Renderer>()!;
+        QuiroUvAnimation scroll = belt.GetComponent<QuiroUvAnimation>()!;
 
         _engine.Step(0.25);
         scroll.isEnable = false;

@@ -45,8 +45,7 @@ public sealed class AtlasCacheTests : IDisposable
             ["Art/Icons.png"] = new Texture(8, 8).EncodeToPng(),
             [Icons] = [.. """{ "Texture": "@Art/Icons.png", "Regions": { "coin": { "Rect": [0, 0, 4, 4] } } }"""u8],
         });
-        typeof(GameApp).GetProperty(nameof(GameApp.Resources))!
-            .SetValue(null, new EngineObject().AddComponent<ResourcesManager>());
+        ProcessState.Bind(nameof(GameApp.Resources), new EngineObject().AddComponent<ResourcesManager>());
         return engine;
     }
 }

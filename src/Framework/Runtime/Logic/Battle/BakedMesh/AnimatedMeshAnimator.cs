@@ -3,7 +3,7 @@ using Engine.Media;
 
 namespace Framework.Logic.Battle;
 
-/// <summary>Plays vertex animations baked into a texture by stepping the shader's frame index 30 times a second.</summary>
+/// <summary>Plays vertex animations baked into a texture, at 30 frames a second.</summary>
 public class AnimatedMeshAnimator : Engine.Component
 {
     private const float _singleFrameTime = 1 / 30f;
@@ -33,7 +33,8 @@ public class AnimatedMeshAnimator : Engine.Component
     /// <summary>The seconds that one frame of the current clip lasts.</summary>
     public float singleFrameTime => _singleFrameTime / (Speed * (_currentAnimation?.Speed ?? 1));
 
-    public void Setup(List<AnimationFrameInfo> frameInformations, MaterialPropertyBlockController propertyBlockController) =>
+    public void Setup(
+        List<AnimationFrameInfo> frameInformations, MaterialPropertyBlockController propertyBlockController) =>
         (FrameInformations, PropertyBlockController) = (frameInformations, propertyBlockController);
 
     public MaterialPropertyBlockController? GetMaterialPropertyBlockController() => PropertyBlockController;

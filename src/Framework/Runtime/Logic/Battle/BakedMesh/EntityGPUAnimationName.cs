@@ -13,7 +13,7 @@ public static class EntityGPUAnimationName
     public const string SkillExit01 = "SkillExit01";
     public const string SkillExit02 = "SkillExit02";
     public const string Cast = "Cast";
-    public const string SniperPrepare = "Sniper_Prepare";
+    public const string Sniper_Prepare = "Sniper_Prepare";
     public const string Jump = "Jump";
     public const string Sprint = "Sprint";
     public const string Born = "Born";

@@ -2,8 +2,8 @@ using Engine.Media;
 
 namespace Framework.Logic.Battle;
 
-/// <summary>Gathers material properties for the renderer on its object; they reach it with <see cref="Apply" />.</summary>
-/// <remarks>A property is given by its name or, faster, by a <see cref="ShaderProperty" /> that the caller keeps.</remarks>
+/// <summary>Gathers material properties, which reach the renderer on its object with <see cref="Apply" />.</summary>
+/// <remarks>A property is given by its name or, faster, by a kept <see cref="ShaderProperty" />.</remarks>
 public class MaterialPropertyBlockController : Engine.Component
 {
     private Renderer? _renderer;

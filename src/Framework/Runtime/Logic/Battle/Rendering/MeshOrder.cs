@@ -8,6 +8,7 @@ public class MeshOrder : Engine.Component
     public int order;
     public SortingLayers sortlayer;
 
+    /// <summary>The sorting layers of a battle.</summary>
     public enum SortingLayers
     {
         /// <summary>Leaves the renderer's layer as it is.</summary>

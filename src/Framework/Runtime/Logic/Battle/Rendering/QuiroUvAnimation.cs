@@ -12,7 +12,7 @@ public class QuiroUvAnimation : Engine.Component
     public float fScrollSpeedX;
     public float fScrollSpeedY;
 
-    /// <summary>With 0 the speeds are per second; otherwise per frame, scaled by the curve over the game's time.</summary>
+    /// <summary>With 0 the speeds are per second; else per frame, scaled by the curve over the game's time.</summary>
     public float fDurationTime;
 
     public AnimationCurve scrollCurve = AnimationCurve.Linear(0, 0, 1, 1);
@@ -21,7 +21,7 @@ public class QuiroUvAnimation : Engine.Component
     private float offsetY;
     private bool _isEnable = true;
 
-    /// <summary>Switching it on enables the component at once; switching it off disables it in the next frame.</summary>
+    /// <summary>True enables the component at once; false disables it in the next frame.</summary>
     public bool isEnable
     {
         get => _isEnable;

@@ -54,7 +54,8 @@ public class ReplaceSlot : Engine.Component
             }
             else
             {
-                EngineConsole.Error($"Cannot replace \"{key}\" in the slot \"{slotName}\": no such attachment, or no sprite.", this);
+                EngineConsole.Error(
+                    $"Cannot replace \"{key}\" in the slot \"{slotName}\": no such attachment, or no sprite.", this);
             }
         }
 

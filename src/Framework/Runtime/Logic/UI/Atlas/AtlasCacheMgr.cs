@@ -44,7 +44,7 @@ public class AtlasCacheMgr : Singleton<AtlasCacheMgr>
 
     public Sprite? GetDefaultSprite() => _defaultSp;
 
-    /// <summary>Makes later requests load the updated atlases. The old ones stay for whoever still shows them.</summary>
+    /// <summary>Makes later requests load the updated atlases. The old ones stay for whoever shows them.</summary>
     internal void ForgetAtlases() => _atlasDic.Clear();
 
     private async Task LoadDefaultSprite(string path, string sprite) => _defaultSp = await GetSprite(path, sprite);

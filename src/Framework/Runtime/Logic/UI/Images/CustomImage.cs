@@ -15,7 +15,7 @@ public class CustomImage : Image
     /// <summary>Resizes the widget to each sprite that it has fetched.</summary>
     public bool KeepNativeSize;
 
-    /// <summary>Raised with the path and the sprite name (empty unless it is an atlas) after an image is shown.</summary>
+    /// <summary>Raised after an image is shown, with the path and, for an atlas, the sprite name.</summary>
     public readonly FinishedEvent onFinished = new();
 
     private SpriteAtlas? m_atlas;

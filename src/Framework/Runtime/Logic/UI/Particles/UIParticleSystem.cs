@@ -3,7 +3,7 @@ using Engine.UI;
 
 namespace Framework.Logic.UI;
 
-/// <summary>Draws the particles of the system on its object as UI quads, so that they sort and mask with the UI.</summary>
+/// <summary>Draws the particle system on its object as UI quads, which sort and mask with the UI.</summary>
 public class UIParticleSystem : Graphic
 {
     /// <summary>In the stretched mode, the length added per unit of speed.</summary>
