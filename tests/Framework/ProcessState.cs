@@ -25,6 +25,7 @@ internal static class ProcessState
         typeof(AdsManager),
         typeof(AdsRequestHelper),
         typeof(VeltoAblilty),
+        typeof(Velto.Mail.MailManager),
         typeof(SDKModuleMananger).BaseType!);
 
     /// <summary>Binds one of the hub's access points without starting the whole client.</summary>

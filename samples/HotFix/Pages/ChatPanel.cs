@@ -29,7 +29,6 @@ public sealed class ChatPanel : Component
             BubbleTemplate.Instantiate(Bubbles).GetComponentInChildren<Label>()!.SetText(text);
         }
 
-        Input.MainInput.Focus();
         if (Bubbles.ChildCount > KeptBubbles)
         {
             Bubbles.GetChild(0).Owner.DestroyNow();

@@ -73,6 +73,38 @@ public sealed class TimeTests
         Assert.False(routine.IsRunning);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stopped_routine_runs_its_finally_blocks_from_the_inside_out(bool stopsItself)
+    {
+        using var engine = new TestEngine();
+        Probe owner = new EngineObject().AddComponent<Probe>();
+        List<int> unwound = [];
+
+        IEnumerator Nest(int depth)
+        {
+            try
+            {
+                if (depth == 2 && stopsItself)
+                {
+                    owner.StopAllRoutines();
+                }
+
+                yield return depth < 2 ? Nest(depth + 1) : null;
+            }
+            finally
+            {
+                unwound.Add(depth);
+            }
+        }
+
+        owner.StartRoutine(Nest(1));
+        owner.StopAllRoutines();
+
+        Assert.Equal([2, 1], unwound);
+    }
+
     [Fact]
     public void A_system_put_at_the_head_of_a_phase_runs_before_the_components()
     {

@@ -1,0 +1,21 @@
+using ContentBuilder;
+using Demo;
+using DevServer;
+
+namespace Client.Tests;
+
+/// <summary>The real sample game, built once for a class of tests.</summary>
+public sealed class SampleDeployment : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public SampleDeployment() =>
+        Content = ContentBuild.Run(SampleGame.Content with { OutputFolder = _folder.Path, KeyFile = _folder["key.pem"] });
+
+    public BuildResult Content { get; }
+
+    public DevelopmentServer Serve() =>
+        DevelopmentServer.Start(new ServerOptions { PublishedFolder = Content.PublishFolder });
+
+    public void Dispose() => _folder.Dispose();
+}

@@ -1,0 +1,171 @@
+using Engine.Content;
+using Engine.UI;
+using Framework;
+using Framework.Logic.UI;
+using static Client.Tests.SamplePlayer;
+
+namespace Client.Tests;
+
+public sealed class SampleTests(SampleDeployment deployment) : IClassFixture<SampleDeployment>
+{
+    private static readonly string[] Tabs = ["BattleTab", "WidgetsTab", "ServicesTab", "SettingsTab"];
+
+    [Fact]
+    public void The_widgets_give_a_gift_turn_gray_fetch_rows_and_chat()
+    {
+        using var player = new SamplePlayer(deployment);
+        player.Click("WidgetsTab", "OpenGift");
+        player.Client.RunUntil(() => Shown("BlurMask") is not null);
+        Assert.NotNull(Shown("WidgetsTab/Badge"));
+        player.Click("ClaimGift");
+        Assert.Equal(("100", "100 coins"), (TextOf("Wallet/Coins"), TextOf("Toast/Message")));
+        Assert.Null(Shown("WidgetsTab/Badge") ?? Shown("BlurMask"));
+
+        player.Click("GraySwitch");
+        Assert.Equal("UI/UIGray", Shown("Banner/Title")!.GetComponent<Graphic>()!.Material?.Shader.Name);
+
+        LoopingList list = Shown("Lists/Ranking")!.GetComponent<LoopingList>()!;
+        player.Client.RunUntil(
+            () =>
+            {
+                player.Client.Pointer.TurnWheel(list.Owner, new Vector2(0, -3));
+                return Shown("End") is not null;
+            },
+            frameSeconds: 0.1);
+        Assert.Equal(61, list.Count);
+
+        player.Click("ChatTab", "ChatField");
+        player.Client.Pointer.Type("Good game");
+        player.Click("Send");
+        Assert.Equal("Good game", TextOf("Bubble/Text"));
+        Assert.Empty(player.Client.Console.Errors);
+    }
+
+    [Fact]
+    public void The_socket_echoes_after_a_second_login_and_a_watched_ad_pays()
+    {
+        using var player = new SamplePlayer(deployment);
+        player.Click("ServicesTab");
+        GameApp.SocketNet!.StopSocket();
+        player.See("SocketCard/Status", "No connection");
+        player.Click("LogIn");
+        player.See("SocketCard/Status", "Logged in as 1001");
+        player.Click("Echo");
+        player.See("Toast/Message", "Hello!");
+
+        player.Client.RunUntil(() => GameApp.SDK.Ads.IfAdsLoaded(0), frameSeconds: 0.05);
+        player.Click("WatchAd");
+        player.Client.RunUntil(() => TextOf("Card/Message")?.Contains("earned") == true, frameSeconds: 0.1);
+        player.Click("Card/Close");
+        player.See("Wallet/Coins", "50");
+        Assert.Empty(player.Client.Console.Errors);
+    }
+
+    [Fact]
+    public void Each_button_of_the_mail_sample_reaches_the_server()
+    {
+        using var player = new SamplePlayer(deployment);
+        player.Click("ServicesTab", "OpenMail", "GetMailReward");
+        player.Client.RunUntil(() => Shown("MailRow/Reward") is null);
+        player.Click("MarkMailAsRead");
+        player.Client.RunUntil(() => Shown("MailRow/Read") is not null);
+        player.Click("GetAnnouncements");
+        player.See("AnnouncementRow/Title", "A new season begins");
+        player.Click("MarkAnnouncementAsRead");
+        player.Client.RunUntil(() => Shown("AnnouncementRow/Read") is not null);
+        player.Click("DeleteMails");
+        player.Client.RunUntil(() =>
+        {
+            player.Click("GetMailList");
+            return TextOf("MailRow/Title") == "…";
+        });
+        Assert.Empty(player.Client.Console.Errors);
+
+        player.Click("GetConfig");
+        player.Client.RunUntil(() => player.Client.Console.Errors.Count > 0);
+        Assert.StartsWith("{\"jsonStr\":", Assert.Single(player.Client.Console.Errors));
+        player.Click("Close");
+        player.See("MailCard/Status", "Unread: 2");
+    }
+
+    [Fact]
+    public void A_purchase_waits_through_a_restart_a_quit_and_a_failed_check_and_then_pays_once()
+    {
+        using var player = new SamplePlayer(deployment);
+        player.Click("ServicesTab", "Buy");
+        player.Restart();
+        player.QuitAndLaunch();
+
+        string server = GameApp.NetWork.Url;
+        GameApp.NetWork.ChangeServer($"{server}/nowhere");
+        player.Click("ServicesTab", "ClaimPurchases");
+        player.See("Toast/Message", "No connection");
+        Assert.Equal(("Pending purchases: 1", "0"), (TextOf("StoreCard/Status"), TextOf("Wallet/Coins")));
+
+        GameApp.NetWork.ChangeServer(server);
+        player.Click("ClaimPurchases");
+        player.See("Wallet/Coins", "500");
+        player.QuitAndLaunch();
+        player.Click("ServicesTab");
+        Assert.Equal(("Pending purchases: 0", "500"), (TextOf("StoreCard/Status"), TextOf("Wallet/Coins")));
+    }
+
+    [Fact]
+    public void Every_language_switches_live_and_every_label_fits_its_box()
+    {
+        using var player = new SamplePlayer(deployment);
+        HashSet<string?> captions = [];
+        foreach (LanguageType language in Enum.GetValues<LanguageType>().Except([LanguageType.Normal]))
+        {
+            player.Click("SettingsTab", $"Languages/{language}");
+            captions.Add($"{TextOf("BattleTab/Caption")} {TextOf("LanguageCard/Title")} {TextOf("Restart/Caption")}");
+            foreach (string tab in Tabs)
+            {
+                player.Click(tab);
+                Assert.All(Scenes.FindComponents<CustomLanguageText>(), label =>
+                {
+                    Assert.InRange(label.FontSize * label.Arranged.Scale, 24, 200);
+                    Assert.DoesNotContain('{', label.Text);
+                });
+            }
+        }
+
+        Assert.Equal(17, captions.Count);
+        Assert.Empty(player.Client.Console.Errors);
+    }
+
+    [Fact]
+    public void The_music_plays_at_the_chosen_volume_also_after_a_quit()
+    {
+        using var player = new SamplePlayer(deployment);
+        player.Click("SettingsTab", "MusicVolume/Track");
+        player.QuitAndLaunch();
+
+        player.Client.RunUntil(() => GameApp.Sound.m_backgroundAudioSource!.IsPlaying);
+        Assert.Equal(-6, GameApp.Sound.m_backgroundMixerGroup!.Volume, 0.1);
+    }
+
+    [Fact]
+    public void Restarts_leave_nothing_behind()
+    {
+        using var player = new SamplePlayer(deployment);
+        List<string> counts = [];
+        for (int round = 0; round < 4; round++)
+        {
+            player.Click([.. Tabs, "WidgetsTab", "OpenGift", "ClaimGift", "ServicesTab", "OpenMail", "Close", "Buy"]);
+            player.Restart();
+            player.Client.RunUntil(() => GameApp.Sound.m_backgroundAudioSource!.IsPlaying);
+            player.Client.Advance(1);
+            counts.Add(string.Join(
+                ' ',
+                Scenes.FindComponents<Component>(includeInactive: true).Count,
+                ContentSystem.Current.HandleCount,
+                ContentSystem.Current.LoadedAssetCount,
+                FrameLoop.Current.Phases.Sum(phase => phase.Systems.Length),
+                RedNodeManager.Instance.m_onAdd!.GetInvocationList().Length));
+        }
+
+        Assert.Single(counts.Distinct());
+        Assert.Empty(player.Client.Console.Errors);
+    }
+}
