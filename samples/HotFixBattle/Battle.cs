@@ -29,7 +29,7 @@ public sealed class Battle : IDisposable
         _crowd.setAgentDefaults(
             neighborDist: 2,
             maxNeighbors: 6,
-            timeHorizon: FP.Half,
+            timeHorizon: 1,
             timeHorizonObst: FP.Half,
             radius: FP.Ratio(1, 3),
             maxSpeed: Speed,
@@ -40,7 +40,7 @@ public sealed class Battle : IDisposable
     }
 
     public static IReadOnlyList<Pillar> Pillars { get; } =
-        [new(0, 0, 3), new(-6, 3, 1), new(6, 3, 1), new(-6, -3, 1), new(6, -3, 1)];
+        [new(0, 0, 2), new(-6, 3, 1), new(6, 3, 1), new(-6, -3, 1), new(6, -3, 1)];
 
     public IReadOnlyList<Unit> Units => _unitsByAgent.Values;
 
@@ -109,9 +109,10 @@ public sealed class Battle : IDisposable
         }
 
         Vector2 ahead = RVOMath.normalize(unit.Goal - unit.Position) * Speed;
-        // All give way to their right, or two who meet head on would stand still for ever.
+        // Whoever is held up veers to the right. Without such a rule the two armies would block each other.
         var right = new Vector2(ahead.y(), -ahead.x());
-        _crowd.setAgentPrefVelocity(agent, FacesEnemy(agent, unit) ? ahead + right : ahead);
+        bool isHeldUp = RVOMath.abs(unit.Velocity) < Speed - 1;
+        _crowd.setAgentPrefVelocity(agent, isHeldUp ? ahead + (right * 2) : ahead);
     }
 
     private bool FacesEnemy(int agent, Unit unit) =>

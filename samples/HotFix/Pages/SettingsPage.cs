@@ -3,6 +3,8 @@ namespace HotFix;
 /// <summary>The language, the volumes and a restart of the whole client.</summary>
 public sealed class SettingsPage : Component
 {
+    private const int LanguagesPerRow = 3;
+
     public CustomChooseButtonGroup Languages = null!;
     public CustomChooseButton LanguageTemplate = null!;
     public Slider Music = null!;
@@ -34,7 +36,8 @@ public sealed class SettingsPage : Component
         LanguageDataModule names = GameApp.Data.GetDataModule<LanguageDataModule>(DataName.LanguageDataModule)!;
         foreach (LanguageType language in Enum.GetValues<LanguageType>().Except([LanguageType.Normal]))
         {
-            var button = LanguageTemplate.Owner.Instantiate(Languages.Transform).GetComponent<CustomChooseButton>()!;
+            Transform row = Languages.Transform.GetChild((int)language / LanguagesPerRow);
+            var button = LanguageTemplate.Owner.Instantiate(row).GetComponent<CustomChooseButton>()!;
             button.Name = language.ToString();
             button.SetText(names.GetLanguageName(language));
             button.Clicked.Add(() => SwitchTo(language));

@@ -117,7 +117,7 @@ public sealed class SampleTests(SampleDeployment deployment) : IClassFixture<Sam
         HashSet<string?> captions = [];
         foreach (LanguageType language in Enum.GetValues<LanguageType>().Except([LanguageType.Normal]))
         {
-            player.Click("SettingsTab", $"Languages/{language}");
+            player.Click("SettingsTab", language.ToString());
             captions.Add($"{TextOf("BattleTab/Caption")} {TextOf("LanguageCard/Title")} {TextOf("Restart/Caption")}");
             foreach (string tab in Tabs)
             {
