@@ -2,7 +2,7 @@ using RVO;
 
 namespace HotFixBattle;
 
-/// <summary>One fighter of the <see cref="Battle" />.</summary>
+/// <summary>One fighter of the <see cref="Skirmish" />.</summary>
 public sealed class Unit
 {
     internal Unit(int team, Vector2 position, Vector2 goal) => (Team, Position, Goal) = (team, position, goal);
@@ -11,8 +11,6 @@ public sealed class Unit
     public int Team { get; }
 
     public Vector2 Position { get; internal set; }
-
-    public Vector2 Velocity { get; internal set; }
 
     /// <summary>Whether an enemy struck it in the latest step.</summary>
     public bool WasHit { get; internal set; }

@@ -1,6 +1,8 @@
 using Engine.Content;
+using Engine.Media;
 using Engine.UI;
 using Framework;
+using Framework.Logic.Battle;
 using Framework.Logic.UI;
 using static Client.Tests.SamplePlayer;
 
@@ -9,6 +11,29 @@ namespace Client.Tests;
 public sealed class SampleTests(SampleDeployment deployment) : IClassFixture<SampleDeployment>
 {
     private static readonly string[] Tabs = ["BattleTab", "WidgetsTab", "ServicesTab", "SettingsTab"];
+
+    [Fact]
+    public void The_battle_goes_the_same_way_at_any_frame_rate_and_the_hero_changes_weapons()
+    {
+        using var player = new SamplePlayer(deployment);
+        string? ChecksumAt(string step, double frameSeconds)
+        {
+            player.Client.RunUntil(() => TextOf("Step/Value") == step, frameSeconds);
+            return TextOf("Checksum/Value");
+        }
+
+        string? early = ChecksumAt("40", frameSeconds: 0.02);
+        string? late = ChecksumAt("200", frameSeconds: 0.02);
+        player.Click("Replay", "SettingsTab", "BattleTab");
+        Assert.Equal((early, late), (ChecksumAt("40", frameSeconds: 0.13), ChecksumAt("200", frameSeconds: 0.13)));
+        Assert.NotEqual(early, late);
+        Assert.Equal(224, Scenes.FindComponents<AnimatedMeshAnimator>().Count);
+
+        Texture? dressed = Scenes.FindComponent<ReplaceSlot>()!.runtimeAtlas;
+        player.Click("SwapWeapon");
+        Assert.NotSame(dressed, Scenes.FindComponent<ReplaceSlot>()!.runtimeAtlas);
+        Assert.Empty(player.Client.Console.Errors);
+    }
 
     [Fact]
     public void The_widgets_give_a_gift_turn_gray_fetch_rows_and_chat()

@@ -8,7 +8,7 @@ namespace HotFixBattle;
 /// It uses fixed-point numbers, fixed steps and seeded dice only, so every machine gets the same checksum after the
 /// same step. The simulator is one per process, so a new battle ends the one before.
 /// </remarks>
-public sealed class Battle : IDisposable
+public sealed class Skirmish : IDisposable
 {
     public const int StepsPerSecond = 20;
 
@@ -23,7 +23,7 @@ public sealed class Battle : IDisposable
     private readonly XRandom _dice = new(seed: 1);
     private readonly OrderedDictionary<int, Unit> _unitsByAgent = [];
 
-    public Battle()
+    public Skirmish()
     {
         _crowd.Clear();
         _crowd.setAgentDefaults(
@@ -39,15 +39,17 @@ public sealed class Battle : IDisposable
         AddArmy(team: 1, side: 1);
     }
 
-    public static IReadOnlyList<Pillar> Pillars { get; } =
-        [new(0, 0, 2), new(-6, 3, 1), new(6, 3, 1), new(-6, -3, 1), new(6, -3, 1)];
+    /// <summary>The obstacle in the middle, on which the hero stands.</summary>
+    public static Pillar Stage { get; } = new(0, 0, 2);
+
+    public static IReadOnlyList<Pillar> Pillars { get; } = [new(-6, 3, 1), new(6, 3, 1), new(-6, -3, 1), new(6, -3, 1)];
 
     public IReadOnlyList<Unit> Units => _unitsByAgent.Values;
 
     public int StepCount { get; private set; }
 
     /// <summary>A hash of all positions, by which two machines can tell that they still agree.</summary>
-    public uint Checksum { get; private set; }
+    public uint Checksum => Units.Aggregate(0u, (hash, unit) => Fold(Fold(hash, unit.Position.x()), unit.Position.y()));
 
     public void Step()
     {
@@ -58,23 +60,21 @@ public sealed class Battle : IDisposable
 
         _crowd.DoStep(FP.Ratio(1, StepsPerSecond));
         StepCount++;
-        Checksum = 0;
         foreach ((int agent, Unit unit) in _unitsByAgent)
         {
             unit.Position = _crowd.getAgentPosition(agent);
-            unit.Velocity = _crowd.getAgentVelocity(agent);
             unit.WasHit = FacesEnemy(agent, unit) && _dice.Range(0, 100) < HitChancePercent;
-            Checksum = Fold(Fold(Checksum, unit.Position.x()), unit.Position.y());
         }
     }
 
     public void Dispose() => _crowd.Clear();
 
-    private static uint Fold(uint hash, FP value) => (hash ^ (uint)(value.RawValue ^ (value.RawValue >> 32))) * 16777619;
+    private static uint Fold(uint hash, FP value) =>
+        (hash ^ (uint)(value.RawValue ^ (value.RawValue >> 32))) * 16777619;
 
     private void AddObstacles()
     {
-        foreach (Pillar pillar in Pillars)
+        foreach (Pillar pillar in Pillars.Append(Stage))
         {
             _crowd.addObstacle(pillar.Corners);
         }
@@ -111,7 +111,7 @@ public sealed class Battle : IDisposable
         Vector2 ahead = RVOMath.normalize(unit.Goal - unit.Position) * Speed;
         // Whoever is held up veers to the right. Without such a rule the two armies would block each other.
         var right = new Vector2(ahead.y(), -ahead.x());
-        bool isHeldUp = RVOMath.abs(unit.Velocity) < Speed - 1;
+        bool isHeldUp = RVOMath.abs(_crowd.getAgentVelocity(agent)) < Speed - 1;
         _crowd.setAgentPrefVelocity(agent, isHeldUp ? ahead + (right * 2) : ahead);
     }
 
