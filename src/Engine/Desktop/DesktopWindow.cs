@@ -105,6 +105,11 @@ public sealed class DesktopWindow : IDisposable
             _device.CopyScreenToWindow();
             _window.Swap();
         }
+        else
+        {
+            // Without a swap nothing makes the driver work off the frames, and they would pile up in memory.
+            _window.Gl.Finish();
+        }
 
         if (Time.FrameCount % FramesBetweenSweeps == 0)
         {
