@@ -26,7 +26,9 @@ public sealed class BoundingBoxFollower : SkeletonFollower
         }
     }
 
-    /// <summary>Whether a point of the world, seen along the skeleton's z axis, lies in the polygon shown now.</summary>
+    /// <summary>
+    /// Whether a point of the world, seen along the skeleton's z axis, lies in the polygon shown now.
+    /// </summary>
     public bool Contains(Vector3 worldPoint)
     {
         if (Skeleton is null || _slot?.Attachment is not { } shape || !_shapes.Contains(shape)
@@ -40,7 +42,8 @@ public sealed class BoundingBoxFollower : SkeletonFollower
         for (int i = 0; i < shape.Points.Length; i++)
         {
             (Vector2 a, Vector2 b) = (shape.Points[i], shape.Points[(i + 1) % shape.Points.Length]);
-            inside ^= (a.Y > point.Y) != (b.Y > point.Y) && point.X < float.Lerp(a.X, b.X, (point.Y - a.Y) / (b.Y - a.Y));
+            inside ^= (a.Y > point.Y) != (b.Y > point.Y)
+                && point.X < float.Lerp(a.X, b.X, (point.Y - a.Y) / (b.Y - a.Y));
         }
 
         return inside;
