@@ -4,7 +4,7 @@ using Vendors;
 
 namespace HotFix;
 
-/// <summary>A store adapter whose payments succeed at once and cost nothing. A real one wraps the store's SDK.</summary>
+/// <summary>A store adapter whose payments succeed at once and cost nothing. A real one wraps a store's SDK.</summary>
 public sealed class TestStore : IPurchaseManager
 {
     public void OnInit() { }

@@ -9,8 +9,8 @@ public sealed class SampleDeployment : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    public SampleDeployment() =>
-        Content = ContentBuild.Run(SampleGame.Content with { OutputFolder = _folder.Path, KeyFile = _folder["key.pem"] });
+    public SampleDeployment() => Content = ContentBuild.Run(
+        SampleGame.Content with { OutputFolder = _folder.Path, KeyFile = _folder["key.pem"] });
 
     public BuildResult Content { get; }
 

@@ -49,14 +49,19 @@ internal sealed class SamplePlayer : IDisposable
     public void Restart()
     {
         Click("SettingsTab", "Restart");
+        AwaitRestart();
+    }
+
+    public void AwaitRestart()
+    {
         Client.RunUntil(() => Shown("Home") is null, frameSeconds: 0.05);
         ReachHome();
     }
 
     public void QuitAndLaunch()
     {
-        Assert.Empty(Client.Console.Errors);
         Client.Dispose();
+        Assert.Empty(Client.Console.Errors);
         Launch();
     }
 

@@ -1,3 +1,4 @@
+using DevServer;
 using Engine.Content;
 using Engine.Media;
 using Engine.UI;
@@ -111,6 +112,43 @@ public sealed class SampleTests(SampleDeployment deployment) : IClassFixture<Sam
         Assert.StartsWith("{\"jsonStr\":", Assert.Single(player.Client.Console.Errors));
         player.Click("Close");
         player.See("MailCard/Status", "Unread: 2");
+    }
+
+    [Fact]
+    public void The_mail_sample_works_on_its_own_and_without_a_delete_button()
+    {
+        using DevelopmentServer server = deployment.Serve();
+        using var folder = new TempFolder();
+        using var client = new RunningClient(folder.Path, folder.Path);
+        client.Runtime.Provide(new ServerRoot(new Uri(server.Url)));
+        client.Runtime.Start();
+        EngineObject sample = TestEngine.Build("""
+            { "rect": {}, "components": [{ "type": "Engine.UI.Button" }, { "type": "SampleMail",
+              "list": ".", "reward": ".", "mark": ".", "gglist": ".", "ggmark": ".", "config": "." }] }
+            """);
+        client.Step();
+
+        sample.GetComponent<Button>()!.Clicked.Raise();
+        client.RunUntil(() => server.Requests.Distinct().Count() == 6);
+
+        Assert.DoesNotContain("/mail/api/v1/mails", server.Requests);
+    }
+
+    [Fact]
+    public void A_restart_ends_a_request_that_is_under_way_and_the_spinner_still_works_afterwards()
+    {
+        using var player = new SamplePlayer(deployment);
+        player.Server.Faults.Stall("ReceiptRequest");
+        player.Click("ServicesTab", "Buy", "ClaimPurchases");
+        GameLauncher.Builder.OnRestart();
+        player.AwaitRestart();
+
+        player.Click("ServicesTab", "ClaimPurchases");
+        Assert.NotNull(Shown("NetLoading"));
+        player.Client.Advance(11);
+        player.See("Toast/Message", "No connection");
+        Assert.Null(Shown("NetLoading"));
+        Assert.Empty(player.Client.Console.Errors);
     }
 
     [Fact]
