@@ -34,7 +34,8 @@ internal sealed class ClientProcess : IDisposable
             Environment =
             {
                 ["DISPLAY"] = display?.Name,
-                ["WAYLAND_DISPLAY"] = "none",
+                ["WAYLAND_DISPLAY"] = null,
+                ["XDG_RUNTIME_DIR"] = null,
                 ["SDL_AUDIO_DRIVER"] = "dummy",
                 ["DOTNET_ROOT"] = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "../../..")),
                 ["REPORT_AND_KEEP_SAVING"] = "1",

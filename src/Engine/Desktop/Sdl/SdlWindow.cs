@@ -121,8 +121,7 @@ internal sealed unsafe class SdlWindow : IClipboard, ITextEntry, IDisposable
         {
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
         }
-        else if (HasVariable("DISPLAY") && !HasVariable("WAYLAND_DISPLAY") && !HasVariable("XDG_RUNTIME_DIR")
-            && OperatingSystem.IsLinux())
+        else if (OperatingSystem.IsLinux() && !HasVariable("WAYLAND_DISPLAY") && !HasVariable("XDG_RUNTIME_DIR"))
         {
             // SDL would try Wayland first, whose library prints an error line where there is no session.
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
