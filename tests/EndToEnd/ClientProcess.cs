@@ -14,7 +14,7 @@ internal sealed class ClientProcess : IDisposable
     private readonly ConcurrentQueue<string> _errors = new();
     private readonly Process _process;
 
-    /// <param name="installation">Holds the folders "package" and "data".</param>
+    /// <param name="installation">Holds the folders "package" and "data", unless the options name others.</param>
     public ClientProcess(VirtualDisplay? display, TempFolder installation, string server, params string[] options)
     {
         Dictionary<string, string> defaults = new()
@@ -36,7 +36,6 @@ internal sealed class ClientProcess : IDisposable
                 ["DISPLAY"] = display?.Name,
                 ["WAYLAND_DISPLAY"] = null,
                 ["XDG_RUNTIME_DIR"] = null,
-                ["SDL_AUDIO_DRIVER"] = "dummy",
                 ["DOTNET_ROOT"] = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "../../..")),
                 ["REPORT_AND_KEEP_SAVING"] = "1",
             },

@@ -22,6 +22,7 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
     public bool Open(AudioSystem audio)
     {
         Close();
+        QuietenAlsa();
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
         {
             return ReportSilence();
@@ -78,6 +79,21 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
     {
         EngineConsole.Info($"There is no audio output, so the client runs silent ({SDL_GetError()}).");
         return false;
+    }
+
+    // Without a sound card this library prints eight lines of its own, and SDL reports the failure anyway.
+    private static void QuietenAlsa()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libasound.so.2", out nint alsa)
+            && NativeLibrary.TryGetExport(alsa, "snd_lib_error_set_handler", out nint setHandler))
+        {
+            _ = ((delegate* unmanaged<delegate* unmanaged<void>, int>)setHandler)(&Ignore);
+        }
+
+        [UnmanagedCallersOnly]
+        static void Ignore()
+        {
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
