@@ -10,7 +10,7 @@ namespace Benchmarks;
 /// <summary>What the whole client allocates when nothing happens, and for an event.</summary>
 public class IdleClientBenchmarks
 {
-    private const int EventId = 1000;
+    private const int EventId = int.MaxValue;
 
     private TempFolder _folder = null!;
     private TestEngine _client = null!;

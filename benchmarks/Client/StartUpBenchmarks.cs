@@ -7,7 +7,9 @@ using Testing;
 
 namespace Benchmarks;
 
-/// <summary>An up-to-date start to the sample's home view, beside a program that opens the window and draws a text.</summary>
+/// <summary>
+/// An up-to-date start to the sample's home view, beside a program that opens the window and draws a text.
+/// </summary>
 public class StartUpBenchmarks
 {
     private TempFolder _folder = null!;

@@ -5,7 +5,9 @@ using Framework;
 
 namespace Benchmarks;
 
-/// <summary>The two programs that <see cref="StartUpBenchmarks" /> starts; each ends once its picture is drawn.</summary>
+/// <summary>
+/// The two programs that <see cref="StartUpBenchmarks" /> starts; each ends once its picture is drawn.
+/// </summary>
 internal static class StartUpProbe
 {
     public const string Command = "start-up-probe";

@@ -3,7 +3,9 @@ using Testing;
 
 namespace Benchmarks;
 
-/// <summary>How the cost of creating, running and destroying objects under one parent grows with their number.</summary>
+/// <summary>
+/// How the cost of creating, running and destroying objects under one parent grows with their number.
+/// </summary>
 public class ObjectBenchmarks
 {
     private TestEngine _engine = null!;

@@ -8,14 +8,17 @@ public sealed class CommandLineTests
     public void The_options_reach_the_client()
     {
         ClientOptions? seen = null;
+        string[] args = ["--server", "http://127.0.0.1:9", "--size", "300x400", "--language", "ZH-tw", "--data", "/d"];
 
-        CommandLine.Run(["--server", "http://127.0.0.1:9", "--size", "300x400", "--language", "ZH-tw", "--data", "/d"], options =>
+        CommandLine.Run(args, options =>
         {
             seen = options;
             return 0;
         });
 
-        Assert.Equal((9, (300, 400), LanguageType.ChineseTraditional, "/d"), (seen!.Server!.Port, seen.Size, seen.Language, seen.DataFolder));
+        Assert.Equal(
+            (9, (300, 400), LanguageType.ChineseTraditional, "/d"),
+            (seen!.Server!.Port, seen.Size, seen.Language, seen.DataFolder));
     }
 
     [Theory]

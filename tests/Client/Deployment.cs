@@ -33,7 +33,9 @@ internal sealed partial class Deployment : IDisposable
 
     public int BundleRequests => Server.Requests.Count(path => path.EndsWith(".bundle", StringComparison.Ordinal));
 
-    /// <summary>Publishes another edition of the gameplay code and its content, and leaves the installed package as it is.</summary>
+    /// <summary>
+    /// Publishes another edition of the gameplay code and its content, and leaves the installed package as it is.
+    /// </summary>
     public void Publish(char edition, params (string Name, string Value)[] config) =>
         Build(edition, Folder["next-package"], config);
 
@@ -51,7 +53,8 @@ internal sealed partial class Deployment : IDisposable
         Folder.Write("content/Assets/Edition.txt", $"edition {edition}");
         string compiled = Path.GetDirectoryName(SampleGame.OutputOf("TestGameplay", ""))!;
         byte[] module = File.ReadAllBytes(Path.Combine(compiled, "HotFix.dll"));
-        module[module.AsSpan().IndexOf(Encoding.Unicode.GetBytes("edition A")) + ("edition ".Length * 2)] = (byte)edition;
+        int marker = module.AsSpan().IndexOf(Encoding.Unicode.GetBytes("edition A"));
+        Encoding.Unicode.GetBytes($"edition {edition}").CopyTo(module, marker);
         ContentBuild.Run(new BuildSettings
         {
             SourceFolder = Folder["content"],

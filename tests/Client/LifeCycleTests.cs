@@ -57,7 +57,8 @@ public sealed class LifeCycleTests(LifeCycleTests.Installed installed) : IClassF
             client.Runtime.SetFocus(false);
             client.Runtime.SetPaused(true);
             Assert.Contains(
-                Directory.GetFiles(Application.PersistentDataPath), file => File.ReadAllText(file).Contains("until the pause"));
+                Directory.GetFiles(Application.PersistentDataPath),
+                file => File.ReadAllText(file).Contains("until the pause"));
         }
 
         using RunningClient next = installed.Start();

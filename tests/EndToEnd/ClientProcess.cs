@@ -55,7 +55,8 @@ internal sealed class ClientProcess : IDisposable
     {
         for (var watch = Stopwatch.StartNew(); !condition(); Thread.Sleep(10))
         {
-            Assert.True(watch.Elapsed < Patience && (!_process.HasExited || condition()), $"It never happened.\n{Errors}");
+            bool canStillHappen = watch.Elapsed < Patience && !_process.HasExited;
+            Assert.True(canStillHappen || condition(), $"It never happened.\n{Errors}");
         }
     }
 

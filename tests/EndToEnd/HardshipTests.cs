@@ -14,7 +14,8 @@ public sealed class HardshipTests(VirtualDisplay display) : IClassFixture<Virtua
         Assert.Equal(Report('A', hasSaved: false), Play(deployment));
 
         bool answered = false;
-        int FileCount(string folder) => Directory.GetFiles(Path.Combine(data, folder), "*", SearchOption.AllDirectories).Length;
+        int FileCount(string folder) =>
+            Directory.GetFiles(Path.Combine(data, folder), "*", SearchOption.AllDirectories).Length;
         Func<Func<bool>>[] moments =
         [
             () => Changed(() => FileCount("CatalogCache")),
@@ -65,18 +66,18 @@ public sealed class HardshipTests(VirtualDisplay display) : IClassFixture<Virtua
         Play(deployment);
         string[] before = Bundles();
         deployment.Publish('B');
-        string[] forged = [.. Bundles().ExceptBy(before.Select(Path.GetFileName), Path.GetFileName)];
-        string Largest(IEnumerable<string> files) => files.MaxBy(file => new FileInfo(file).Length)!;
+        string NewModuleAmong(string[] bundles) => bundles.ExceptBy(before.Select(Path.GetFileName), Path.GetFileName)
+            .MaxBy(file => new FileInfo(file).Length)!;
         string[] Bundles() => Directory.GetFiles(deployment.Folder["publish"], "*.bundle", SearchOption.AllDirectories);
 
         // A well-formed bundle with somebody else's code takes the place of the module's.
-        string module = Largest(forged);
+        string module = NewModuleAmong(Bundles());
         byte[] genuine = File.ReadAllBytes(module);
         using (var attacker = new Deployment())
         {
             attacker.Publish('X');
             string[] theirs = Directory.GetFiles(attacker.Folder["publish"], "*.bundle", SearchOption.AllDirectories);
-            File.Copy(Largest(theirs.ExceptBy(before.Select(Path.GetFileName), Path.GetFileName)), module, overwrite: true);
+            File.Copy(NewModuleAmong(theirs), module, overwrite: true);
         }
 
         using (ClientProcess refusing = Start(deployment, "--screenshot", deployment.Folder["prompt.png"]))
@@ -89,8 +90,8 @@ public sealed class HardshipTests(VirtualDisplay display) : IClassFixture<Virtua
         byte[] forgery = File.ReadAllBytes(module);
         File.WriteAllBytes(module, genuine);
         Assert.Equal(Report('B'), Play(deployment));
-        string cached = Directory.GetFiles(
-            deployment.Folder["data"], Path.GetFileNameWithoutExtension(module) + "*", SearchOption.AllDirectories).Single();
+        string name = Path.GetFileNameWithoutExtension(module) + "*";
+        string cached = Directory.GetFiles(deployment.Folder["data"], name, SearchOption.AllDirectories).Single();
         File.WriteAllBytes(cached, forgery);
         using ClientProcess next = Start(deployment);
         Assert.Equal(Report('B'), next.WaitForReport());
@@ -105,7 +106,8 @@ public sealed class HardshipTests(VirtualDisplay display) : IClassFixture<Virtua
         deployment.Server.Faults.Stall("/version");
         string url = server == "down" ? "http://127.0.0.1:1" : deployment.Server.Url;
 
-        using ClientProcess client = Start(deployment, "--server", url, "--screenshot", deployment.Folder["prompt.png"]);
+        using ClientProcess client =
+            Start(deployment, "--server", url, "--screenshot", deployment.Folder["prompt.png"]);
 
         Assert.Equal(1, client.WaitForExit());
         Assert.Contains("-409", client.Errors);

@@ -79,7 +79,9 @@ public sealed class SampleWalkTests(SampleDeployment sample, VirtualDisplay disp
 
     private static bool LooksSelected(ByteColor tab) => tab.IsNear(new ByteColor(80, 82, 184), tolerance: 0.06f);
 
-    /// <summary>Walks the route on the headless host, to learn a spot on each of its objects, from the top left.</summary>
+    /// <summary>
+    /// Walks the route on the headless host, to learn a spot on each of its objects, from the top left.
+    /// </summary>
     private Dictionary<string, (int X, int Y)> Rehearse()
     {
         using var player = new SamplePlayer(sample);

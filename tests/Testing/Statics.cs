@@ -7,7 +7,9 @@ public static class Statics
 {
     private static readonly Dictionary<FieldInfo, object?> Initial = [];
 
-    /// <summary>Gives the types' static fields the values that they had at the first call, and empties collections.</summary>
+    /// <summary>
+    /// Gives the types' static fields the values that they had at the first call, and empties collections.
+    /// </summary>
     /// <remarks>Call it before a test uses the types. Collections that start out filled are tables and stay.</remarks>
     public static void Reset(params Type[] types)
     {

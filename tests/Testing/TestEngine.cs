@@ -43,7 +43,9 @@ public class TestEngine : HeadlessHost
         Import<ObjectTemplate>("Test.prefab", json).Instantiate(parent);
 
     /// <summary>Runs frames until work on other threads has made the condition true.</summary>
-    /// <param name="frameSeconds">The engine's clock stands still by default, so a slow machine trips no time-out.</param>
+    /// <param name="frameSeconds">
+    /// The engine's clock stands still by default, so a slow machine trips no time-out.
+    /// </param>
     public void RunUntil(Func<bool> condition, double frameSeconds = 0)
     {
         long start = Stopwatch.GetTimestamp();

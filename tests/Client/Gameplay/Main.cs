@@ -26,7 +26,8 @@ public sealed class Main
     public void OnApplicationQuit() => _calls.Add("quit");
 
     // Tests publish other editions by changing the letter in the compiled module.
-    public string GetLanguageInfoByID(LanguageType languageType, int id) => id == 0 ? "edition A" : $"{languageType} {{0}}";
+    public string GetLanguageInfoByID(LanguageType languageType, int id) =>
+        id == 0 ? "edition A" : $"{languageType} {{0}}";
 
     private async Task ReportAndKeepSaving()
     {

@@ -13,7 +13,8 @@ public sealed class ParticleDrawingTests
         GraphicsEngine.AddPixelCamera(Color.Black);
         ParticleRenderer renderer = new EngineObject().AddComponent<ParticleRenderer>();
         (renderer.IsStretched, renderer.SpeedScale) = (stretched, 4);
-        (renderer.Transform.Position, renderer.Transform.LocalEulerAngles) = (new Vector3(50, 50, 0), new Vector3(0, 90, 0));
+        renderer.Transform.Position = new Vector3(50, 50, 0);
+        renderer.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         renderer.GetComponent<ParticleSystem>()!.Emission = new ParticleEmission
         {
             Rate = 0,

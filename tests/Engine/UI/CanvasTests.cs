@@ -84,19 +84,17 @@ public sealed class CanvasTests
     }
 
     [Fact]
-    public void Extra_textures_survive_mesh_effects_and_extra_channels_pass_only_when_switched_on()
+    public void A_shadow_draws_first_and_extra_channels_pass_only_when_switched_on()
     {
         using var engine = new TestEngine();
         var device = new Recorder();
         Canvas canvas = UIFixture.AddCanvas();
-        TwoTextures graphic = canvas.AddChild<TwoTextures>(Box);
+        WithExtraChannel graphic = canvas.AddChild<WithExtraChannel>(Box);
         graphic.Owner.AddComponent<Shadow>().EffectDistance = new Vector2(3, -4);
 
         engine.Step();
 
-        Assert.Equal(
-            [Texture.White, graphic.Second, Texture.White, graphic.Second], device.Calls.Select(call => call.Texture));
-        Assert.Equal(new Vector3(3, -4, 0), graphic.Mesh.Vertices[0].Position - graphic.Mesh.Vertices[12].Position);
+        Assert.Equal(new Vector3(3, -4, 0), graphic.Mesh.Vertices[0].Position - graphic.Mesh.Vertices[6].Position);
         Assert.Equal(new ByteColor(0, 0, 0, 128), graphic.Mesh.Vertices[0].Color);
         Assert.Equal(Vector4.Zero, device.Calls[0].Mesh.Vertices[0].Uv1);
 
@@ -151,14 +149,11 @@ public sealed class CanvasTests
             throw new NotSupportedException();
     }
 
-    private sealed class TwoTextures : Graphic
+    private sealed class WithExtraChannel : Graphic
     {
-        public Texture Second { get; } = new(1, 1);
-
         protected override void FillMesh(MeshBuilder mesh)
         {
             base.FillMesh(mesh);
-            mesh.AddQuad(Box, Box, Color, mesh.SlotOf(Second));
             mesh.Vertices[1].Uv1 = Vector4.One;
         }
     }

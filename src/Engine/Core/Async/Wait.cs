@@ -13,9 +13,6 @@ public static class Wait
         return Until(() => Time.FrameCount >= frame, cancellation);
     }
 
-    /// <summary>Ends after the frame has been drawn.</summary>
-    public static Task EndOfFrame() => EngineRuntime.Current.EndOfFrameWaits.Add(static () => true, default);
-
     /// <summary>Waits in scaled time.</summary>
     public static Task Seconds(double seconds, CancellationToken cancellation = default)
     {

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Engine;
 
-/// <summary>The open waits of one point in the frame, ended in the order in which they began.</summary>
+/// <summary>The open waits, ended in the order in which they began.</summary>
 internal sealed class WaitList
 {
     private readonly ConcurrentQueue<Entry> _added = new();

@@ -26,7 +26,6 @@ public sealed class EngineRuntime : IDisposable
         Loop.Add<FramePhases.Update>(typeof(Routine), Routines.Step);
         Loop.Add<FramePhases.LateUpdate>(typeof(Component), World.RunLateFrame);
         Loop.Add<FramePhases.Layout>(typeof(EngineEntity), World.DestroyDoomed);
-        Loop.Add<FramePhases.End>(typeof(Wait), EndOfFrameWaits.Poll);
         SynchronizationContext.SetSynchronizationContext(Context);
         _current = this;
     }
@@ -64,8 +63,6 @@ public sealed class EngineRuntime : IDisposable
     internal World World { get; } = new();
 
     internal WaitList Waits { get; } = new();
-
-    internal WaitList EndOfFrameWaits { get; } = new();
 
     internal RoutineRunner Routines { get; } = new();
 

@@ -6,9 +6,6 @@ public static class Maths
     extension(Vector3 vector)
     {
         public Vector2 XY => new(vector.X, vector.Y);
-
-        /// <summary>The vector at length 1, or zero when it is too short to have a direction.</summary>
-        public Vector3 Normalized => vector.Length() is > 1e-5f and var length ? vector / length : Vector3.Zero;
     }
 
     extension(Quaternion rotation)

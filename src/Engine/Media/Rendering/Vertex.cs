@@ -15,9 +15,6 @@ public record struct Vertex
     public Vector4 Uv2;
     public Vector4 Uv3;
 
-    /// <summary>Which of its graphic's textures a UI triangle uses; 0 is the main one. Not sent to shaders.</summary>
-    public int TextureSlot;
-
     /// <summary>Makes a white vertex at the origin that faces the viewer.</summary>
     public Vertex()
     {

@@ -9,9 +9,6 @@ public sealed class BoundingBoxFollower : SkeletonFollower
     [Serialized]
     public string? SlotName { get; set; }
 
-    /// <summary>The polygons that the skins had for the slot when the follower was last initialised.</summary>
-    public IReadOnlyList<Attachment> Shapes => _shapes;
-
     public override void Initialize()
     {
         _shapes.Clear();

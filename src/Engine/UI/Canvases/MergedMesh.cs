@@ -85,22 +85,17 @@ internal sealed class MergedMesh
         }
 
         DropUnusedChannels(vertices, inherited.Channels);
-        for (int start = 0; start < mesh.Indices.Length;)
+        AddCall(new DrawCall(_mesh, source.Material)
         {
-            int count = mesh.MeasureRun(start, out Texture? texture);
-            AddCall(new DrawCall(_mesh, source.Material)
-            {
-                FirstIndex = firstIndex + start,
-                IndexCount = count,
-                Texture = texture ?? source.Texture,
-                Clip = inherited.Clip,
-                MaskDepth = inherited.MaskDepth,
-                Mask = step,
-                Invisible = invisible,
-                IgnoreDepth = true,
-            });
-            start += count;
-        }
+            FirstIndex = firstIndex,
+            IndexCount = mesh.Indices.Length,
+            Texture = source.Texture,
+            Clip = inherited.Clip,
+            MaskDepth = inherited.MaskDepth,
+            Mask = step,
+            Invisible = invisible,
+            IgnoreDepth = true,
+        });
     }
 
     private void AddCall(in DrawCall call)

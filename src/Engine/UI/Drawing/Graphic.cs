@@ -46,7 +46,6 @@ public abstract class Graphic : UIComponent
 
     public Material EffectiveMaterial => Material ?? DefaultMaterial;
 
-    /// <summary>The texture of all triangles that name no other through <see cref="MeshBuilder.SlotOf" />.</summary>
     public virtual Texture MainTexture => Material?.MainTexture.OrNull() ?? Texture.White;
 
     /// <summary>Its mesh as last built.</summary>
@@ -170,7 +169,7 @@ public abstract class Graphic : UIComponent
     private void RebuildMesh()
     {
         RebuildCount++;
-        Mesh.Begin();
+        Mesh.Clear();
         using var effects = new ScratchList<MeshEffect>();
         try
         {

@@ -10,7 +10,6 @@ public sealed class MeshBuilder
 {
     private readonly List<Vertex> _vertices = [];
     private readonly List<int> _indices = [];
-    private List<Texture>? _textures;
 
     /// <summary>The vertices, which can be changed in place.</summary>
     public Span<Vertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
@@ -21,25 +20,10 @@ public sealed class MeshBuilder
 
     internal Rect Bounds { get; private set; }
 
-    /// <summary>
-    /// Removes all triangles. Texture slots stay valid, so vertices that were read out can be put back.
-    /// </summary>
     public void Clear()
     {
         _vertices.Clear();
         _indices.Clear();
-    }
-
-    /// <summary>The <see cref="Vertex.TextureSlot" /> that draws with a texture in place of the main texture.</summary>
-    public int SlotOf(Texture texture)
-    {
-        _textures ??= [];
-        if (!_textures.Contains(texture))
-        {
-            _textures.Add(texture);
-        }
-
-        return _textures.IndexOf(texture) + 1;
     }
 
     public void AddVertex(in Vertex vertex) => _vertices.Add(vertex);
@@ -59,7 +43,7 @@ public sealed class MeshBuilder
     /// As a triangle list it reads top-left, top-right, bottom-right, bottom-right, bottom-left, top-left. Mesh
     /// effects rely on both orders.
     /// </remarks>
-    public void AddQuad(Rect area, Rect uv, ByteColor color, int textureSlot = 0)
+    public void AddQuad(Rect area, Rect uv, ByteColor color)
     {
         int first = _vertices.Count;
         _vertices.AddRange(
@@ -69,8 +53,7 @@ public sealed class MeshBuilder
             Corner(area.XMax, area.Y, uv.XMax, uv.Y));
         _indices.AddRange(first + 1, first + 2, first + 3, first + 3, first, first + 1);
 
-        Vertex Corner(float x, float y, float u, float v) =>
-            new(new Vector3(x, y, 0), color, new Vector2(u, v)) { TextureSlot = textureSlot };
+        Vertex Corner(float x, float y, float u, float v) => new(new Vector3(x, y, 0), color, new Vector2(u, v));
     }
 
     /// <summary>Replaces the list's contents with three vertices for each triangle.</summary>
@@ -94,12 +77,6 @@ public sealed class MeshBuilder
         }
     }
 
-    internal void Begin()
-    {
-        Clear();
-        _textures?.Clear();
-    }
-
     /// <summary>Checks the finished mesh, so that one faulty graphic cannot fail its whole canvas.</summary>
     internal void End()
     {
@@ -115,28 +92,5 @@ public sealed class MeshBuilder
         }
 
         Bounds = Rect.FromMinMax(min, max);
-    }
-
-    /// <summary>
-    /// Counts the indices from <paramref name="start" /> on that share a texture; null is the main one.
-    /// </summary>
-    internal int MeasureRun(int start, out Texture? texture)
-    {
-        if (_textures is not { Count: > 0 })
-        {
-            texture = null;
-            return _indices.Count - start;
-        }
-
-        Span<Vertex> vertices = Vertices;
-        int slot = vertices[_indices[start]].TextureSlot;
-        int end = start + 3;
-        while (end < _indices.Count && vertices[_indices[end]].TextureSlot == slot)
-        {
-            end += 3;
-        }
-
-        texture = slot > 0 && slot <= _textures.Count ? _textures[slot - 1] : null;
-        return end - start;
     }
 }

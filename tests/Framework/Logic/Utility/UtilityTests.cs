@@ -53,7 +53,8 @@ public sealed class UtilityTests
         (engine.Device.Platform, engine.Device.Model, engine.Device.MemoryMegabytes) = (platform, model, memory);
         (Screen.State.Width, Screen.State.Height) = (1080, height);
 
-        Assert.Equal((quality, top), (PlatformHelper.Instance.GetQualityByDevice(), PlatformHelper.Instance.GetTopHeight()));
+        PlatformHelper helper = PlatformHelper.Instance;
+        Assert.Equal((quality, top), (helper.GetQualityByDevice(), helper.GetTopHeight()));
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 namespace Framework;
 
-/// <summary>Holds the gameplay code's global-object provider. Without one it answers null and calls nothing back.</summary>
+/// <summary>
+/// Holds the gameplay code's global-object provider. Without one it answers null and calls nothing back.
+/// </summary>
 public sealed class EngineGlobalManager : Component
 {
     private IEngineGlobalManager? m_manager;

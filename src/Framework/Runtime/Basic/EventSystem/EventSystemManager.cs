@@ -1,6 +1,8 @@
 namespace Framework;
 
-/// <summary>Delivers events by id, at once or with the next frame. A handler's error goes to whoever dispatched.</summary>
+/// <summary>
+/// Delivers events by id, at once or with the next frame. A handler's error goes to whoever dispatched.
+/// </summary>
 public sealed class EventSystemManager : Component
 {
     private readonly Dictionary<int, List<HandlerEvent?>> m_handles = [];
@@ -47,7 +49,9 @@ public sealed class EventSystemManager : Component
         }
     }
 
-    /// <summary>Queues the event. The record is held by reference, so a shared one arrives with its last value.</summary>
+    /// <summary>
+    /// Queues the event. The record is held by reference, so a shared one arrives with its last value.
+    /// </summary>
     public void Dispatch(object? sender, int type, BaseEventArgs? eventArgs = null) =>
         m_dispatchDatas.Enqueue(new DispatchData(sender, type, eventArgs));
 

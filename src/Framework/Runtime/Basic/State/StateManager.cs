@@ -39,7 +39,9 @@ public sealed class StateManager : Component
         }
     }
 
-    /// <summary>Exits the current state and enters this one. An unknown id is an error line and changes nothing.</summary>
+    /// <summary>
+    /// Exits the current state and enters this one. An unknown id is an error line and changes nothing.
+    /// </summary>
     public void ActiveState(int stateName)
     {
         if (!m_states.TryGetValue(stateName, out State? next))

@@ -2,7 +2,9 @@ using Engine.Media;
 
 namespace Framework;
 
-/// <summary>The framework's views, built into the first scene so that they work before any content has arrived.</summary>
+/// <summary>
+/// The framework's views, built into the first scene so that they work before any content has arrived.
+/// </summary>
 public sealed class UIPool : Component
 {
     public EngineObject m_checkAssetsUI = null!;

@@ -15,7 +15,8 @@ public sealed partial class ViewModuleManager
         if (view.m_gameObject.OrNull() is not { } instance)
         {
             ULog.LogErrorFormat(
-                "[ViewModule]CloseView viewModuleData gameObject is null , id = {0},path= {1}", viewName, view.m_assetPath);
+                "[ViewModule]CloseView viewModuleData gameObject is null , id = {0},path= {1}",
+                viewName, view.m_assetPath);
             view.m_viewState = ViewState.Null;
             return;
         }

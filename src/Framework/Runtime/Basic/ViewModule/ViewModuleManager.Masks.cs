@@ -18,7 +18,9 @@ public sealed partial class ViewModuleManager
 
     public bool HasMask() => m_maskCount > 0;
 
-    /// <summary>Counts requests for the network-wait view; the first opens it and the end of the last closes it.</summary>
+    /// <summary>
+    /// Counts requests for the network-wait view; the first opens it and the end of the last closes it.
+    /// </summary>
     public void ShowNetLoading(bool value)
     {
         const int NetLoading = (int)ViewName.NetLoadingViewModule;

@@ -37,8 +37,8 @@ public sealed partial class ViewModuleManager
         else if (view.m_prefab.IsAlive() && !view.IsLoaderRunning)
         {
             view.m_gameObject = InstantiateByPrefab(viewName, view.m_prefab, layer);
-            whenViewIsMissing =
-                "[ViewModule]viewModuleData not loading , viewName = {0},UIlayers = {1} ,path = {2} viewModule  is null!!!";
+            whenViewIsMissing = "[ViewModule]viewModuleData not loading , viewName = {0},UIlayers = {1} ,"
+                + "path = {2} viewModule  is null!!!";
         }
         else if (await LoadTemplate(view, data, layer) is { } template)
         {
@@ -91,7 +91,8 @@ public sealed partial class ViewModuleManager
             if (!handle.Succeeded)
             {
                 ULog.LogErrorFormat(
-                    "[ViewModule]OpenView viewModuleData loading Failed , viewName = {0},UIlayers = {1}", view.m_id, layer);
+                    "[ViewModule]OpenView viewModuleData loading Failed , viewName = {0},UIlayers = {1}",
+                    view.m_id, layer);
             }
 
             // An overlapping open that got there first holds the template already.
@@ -161,7 +162,8 @@ public sealed partial class ViewModuleManager
         module.OnOpen(data);
         Announce(LocalMessageName.CC_ViewModule_OpenView, view.m_id);
         openedCallBack?.Invoke(instance);
-        ULog.LogFormat("<color=red>[ViewModule]</color>OpenView.Opened finided id={0},type= {1} ", view.m_id, instance.Name);
+        ULog.LogFormat(
+            "<color=red>[ViewModule]</color>OpenView.Opened finided id={0},type= {1} ", view.m_id, instance.Name);
     }
 
     private EngineObject InstantiateByPrefab(int viewName, ObjectTemplate template, UILayers layer)

@@ -61,7 +61,8 @@ public static partial class Utility
             if (directory.LinkTarget is null)
             {
                 directory.Attributes = FileAttributes.Directory;
-                foreach (FileInfo file in directory.GetFiles().Where(file => file is { LinkTarget: null, IsReadOnly: true }))
+                FileInfo[] files = directory.GetFiles();
+                foreach (FileInfo file in files.Where(file => file.LinkTarget is null && file.IsReadOnly))
                 {
                     file.Attributes = FileAttributes.Normal;
                 }

@@ -99,7 +99,9 @@ public static partial class Utility
 
         public static long Max(long a, long b) => long.Max(a, b);
 
-        /// <summary>The rows that <paramref name="count" /> items need with <paramref name="lineCount" /> in each.</summary>
+        /// <summary>
+        /// The rows that <paramref name="count" /> items need with <paramref name="lineCount" /> in each.
+        /// </summary>
         public static int GetLine(int count, int lineCount)
         {
             if (lineCount == 0)

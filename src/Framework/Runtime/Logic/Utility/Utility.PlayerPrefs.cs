@@ -20,7 +20,8 @@ public static partial class Utility
 
         public static void SetString(string key, string value) => Preferences.SetString(key, value);
 
-        public static string GetString(string key, string defaultValue = "") => Preferences.GetString(key, defaultValue);
+        public static string GetString(string key, string defaultValue = "") =>
+            Preferences.GetString(key, defaultValue);
 
         public static void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
 

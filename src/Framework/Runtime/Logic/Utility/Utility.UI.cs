@@ -50,7 +50,9 @@ public static partial class Utility
             return GetUISize() * ((pos - (screen * 0.5f)) / screen);
         }
 
-        /// <summary>Loads an atlas record for good and passes on its sprite, or null. A failed load calls nothing.</summary>
+        /// <summary>
+        /// Loads an atlas record for good and passes on its sprite, or null. A failed load calls nothing.
+        /// </summary>
         public static void GetSprite(string atlasName, string spriteName, Action<Sprite?>? onFinish) =>
             GameApp.Resources.LoadAssetAsync<UAtlasData>($"Assets/_Resources/Atlas/{atlasName}/{atlasName}.asset")
                 .WhenDone(handle =>
@@ -61,7 +63,9 @@ public static partial class Utility
                     }
                 });
 
-        /// <summary>Moves an element; once it has left the screen by more than the padding, it returns opposite.</summary>
+        /// <summary>
+        /// Moves an element; once it has left the screen by more than the padding, it returns opposite.
+        /// </summary>
         /// <remarks>The way back is measured in screen pixels and applied in UI units as it is.</remarks>
         public static void MoveUIInScreen(UIRect targetTran, Vector2 offset, Vector2 padding)
         {

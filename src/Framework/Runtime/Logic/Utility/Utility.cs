@@ -11,7 +11,9 @@ public static partial class Utility
 
     public static void SetBottom(this UIRect t, float value) => t.OffsetMin = t.OffsetMin with { Y = value };
 
-    /// <summary>Unlike <see cref="SetRight" /> it does not negate <paramref name="right" />; callers rely on that.</summary>
+    /// <summary>
+    /// Unlike <see cref="SetRight" /> it does not negate <paramref name="right" />; callers rely on that.
+    /// </summary>
     public static void SetFourPadding(this UIRect t, float left, float right, float top, float bottom)
     {
         t.OffsetMin = new Vector2(left, bottom);

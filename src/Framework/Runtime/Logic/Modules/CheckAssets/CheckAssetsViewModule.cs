@@ -5,7 +5,9 @@ using Framework.Logic.UI;
 
 namespace Framework;
 
-/// <summary>The first screen: it starts the check of versions and content, shows its progress and asks its questions.</summary>
+/// <summary>
+/// The first screen: it starts the check of versions and content, shows its progress and asks its questions.
+/// </summary>
 public sealed partial class CheckAssetsViewModule : BaseViewModule
 {
     public Slider m_progress = null!;

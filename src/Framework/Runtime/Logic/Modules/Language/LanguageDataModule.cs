@@ -42,7 +42,9 @@ public sealed class LanguageDataModule : IDataModule
     public void UnRegisterEvents(EventSystemManager manager) =>
         manager.UnRegisterEvent(LocalMessageName.CC_REFRESH_LANGUAGE, RefreshLanguageHandle);
 
-    /// <summary>Takes the stored language without a message, or else chooses one by the system's and stores it.</summary>
+    /// <summary>
+    /// Takes the stored language without a message, or else chooses one by the system's and stores it.
+    /// </summary>
     public void CheckLanguage()
     {
         if (Utility.PlayerPrefs.HasKey(LocalDataName.CURRENTLANGUAGETYPEKEY))

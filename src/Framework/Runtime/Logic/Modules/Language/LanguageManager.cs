@@ -12,7 +12,8 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     public LanguageType GameLanguage => m_data?.GetCurrentLanguageType ?? LanguageType.English;
 
     /// <summary>The text; empty while the gameplay code is not loaded.</summary>
-    public string GetInfoByID(LanguageType languageType, int id) => GameApp.RunTime?.GetInfoByID(languageType, id) ?? "";
+    public string GetInfoByID(LanguageType languageType, int id) =>
+        GameApp.RunTime?.GetInfoByID(languageType, id) ?? "";
 
     public string GetInfoByID(int id) => GetInfoByID(GameLanguage, id);
 
