@@ -31,6 +31,7 @@ internal static class StartUpProbe
 
     private static int ReachHomeView(EngineOptions options, Uri server)
     {
+        WarmUp.Begin(options.DataFolder);
         using DesktopHost host = Open(options with { Assemblies = [Startup.Assembly] });
         host.Runtime.Loop.Add<FramePhases.End>(typeof(StartUpProbe), () =>
         {

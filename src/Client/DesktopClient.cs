@@ -34,6 +34,7 @@ internal static class DesktopClient
 
     private static int RunInWindow(ClientOptions options)
     {
+        WarmUp.Begin(options.DataFolder);
         var engine = new EngineOptions
         {
             DataFolder = options.DataFolder,

@@ -47,9 +47,10 @@ public sealed class AssetBundle : IDisposable
         }
 
         using Stream stream = entry.Open();
-        using var bytes = new MemoryStream();
+        // The stated length is only a hint, so a lying one cannot claim much memory.
+        using var bytes = new MemoryStream((int)Math.Min(entry.Length, 16 << 20));
         stream.CopyTo(bytes);
-        return bytes.ToArray();
+        return bytes.Length == bytes.Capacity ? bytes.GetBuffer() : bytes.ToArray();
     }
 
     /// <summary>Loads an asset whose references all lie in this bundle; it lives as long as the bundle.</summary>
