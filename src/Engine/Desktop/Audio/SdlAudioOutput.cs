@@ -30,8 +30,8 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
 
         _audio = audio;
         _self = new GCHandle<SdlAudioOutput>(this);
-        var spec = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = AudioSystem.SampleRate };
-        _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &OnPull, Self);
+        var layout = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = Channels, freq = AudioSystem.SampleRate };
+        _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &layout, &OnPull, Self);
         if (_stream is null)
         {
             ReportSilence();
@@ -126,8 +126,8 @@ public sealed unsafe class SdlAudioOutput : IAudioOutput
     private (string? Name, int Channels, int SampleRate) DescribeDevice()
     {
         SDL_AudioDeviceID device = SDL_GetAudioStreamDevice(_stream);
-        SDL_AudioSpec spec = default;
-        SDL_GetAudioDeviceFormat(device, &spec, null);
-        return (SDL_GetAudioDeviceName(device), spec.channels, spec.freq);
+        SDL_AudioSpec layout = default;
+        SDL_GetAudioDeviceFormat(device, &layout, null);
+        return (SDL_GetAudioDeviceName(device), layout.channels, layout.freq);
     }
 }
