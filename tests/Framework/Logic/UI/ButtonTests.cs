@@ -46,6 +46,26 @@ public sealed class ButtonTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(30 * 24 * 3600)]
+    public void A_click_the_interval_after_the_last_dropped_one_is_accepted_however_long_the_session(double session)
+    {
+        using var engine = new WidgetEngine();
+        var button = engine.Show("""{ "components": [{ "type": "Image" }, { "type": "CustomButton" }] }""")
+            .GetComponent<CustomButton>()!;
+        List<double> accepted = [];
+        button.m_onClick = () => accepted.Add(Time.UnscaledPrecise - session);
+
+        foreach (double time in (double[])[10.0, 10.15, 10.3, 10.5])
+        {
+            engine.Pointer.FrameSeconds = session + time - Time.UnscaledPrecise;
+            engine.Pointer.Click(button);
+        }
+
+        Assert.Equal([10.0, 10.5], accepted, (expected, actual) => Math.Abs(expected - actual) < 1e-6);
+    }
+
+    [Theory]
     [InlineData("CustomButton")]
     [InlineData("CustomChooseButtonByNode")]
     public void A_click_plays_the_shipped_sound_unless_the_path_is_empty(string type)

@@ -15,7 +15,7 @@ public abstract class GatedButton : Button
 
     public CustomLanguageText? m_text;
 
-    private float m_lastClickTime;
+    private double m_lastClickTime;
 
     private protected GatedButton(float interval) => m_intervals = interval;
 
@@ -44,10 +44,10 @@ public abstract class GatedButton : Button
 
     private bool PassesInterval()
     {
-        float previous = m_lastClickTime;
+        double previous = m_lastClickTime;
 
         // A rejected click also restarts the interval, so a burst of taps counts once.
-        m_lastClickTime = Time.Unscaled;
-        return previous == 0 || m_lastClickTime - previous >= m_intervals;
+        m_lastClickTime = Time.UnscaledPrecise;
+        return previous == 0 || Time.HasPassed(previous, m_lastClickTime, m_intervals);
     }
 }
