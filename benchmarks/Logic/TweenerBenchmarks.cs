@@ -19,11 +19,11 @@ public class TweenerBenchmarks
             EngineObject target = EngineObject.CreateUI("Image").AddComponent<Image>().Owner;
             UTweener[] tweeners =
             [
-                UTweenColor.Begin(target, 1, Color.Red),
-                UTweenPosition.Begin(target, 1, Vector3.One, TweenPositionType.AnchoredPosition),
-                UTweenRotation.Begin(target, 1, Quaternion.FromEuler(new Vector3(0, 0, 90))),
-                UTweenScale.Begin(target, 1, Vector3.Zero),
-                UTweenTransform.Begin(new EngineObject(), 1, target.Transform),
+                UTweenColor.Begin(target, 1, Color.Red)!,
+                UTweenPosition.Begin(target, 1, Vector3.One, TweenPositionType.AnchoredPosition)!,
+                UTweenRotation.Begin(target, 1, Quaternion.FromEuler(new Vector3(0, 0, 90)))!,
+                UTweenScale.Begin(target, 1, Vector3.Zero)!,
+                UTweenTransform.Begin(new EngineObject(), 1, target.Transform)!,
             ];
             foreach (UTweener tweener in tweeners)
             {

@@ -8,11 +8,15 @@ public class RequestLoopTests
     [Theory]
     [InlineData('H', new[] { 31, 32, 34, 38, 46, 62, 94 }, 120)]
     [InlineData('M', new[] { 6, 7, 9, 13, 21, 37 }, 60)]
-    public void The_retry_wait_grows_to_its_ceiling_and_stays_there(char slot, int[] growing, int ceiling)
+    public void The_retry_wait_doubles_in_32_bits_so_the_retry_at_count_31_goes_out_at_once_and_32_starts_over(
+        char slot, int[] growing, int ceiling)
     {
+        // The loop is examined every second, so the wait of 0 is a retry at the next examination.
+        int[] cycle = [.. growing, .. Enumerable.Repeat(ceiling, 31 - growing.Length), 1];
+
         int[] waits = RetryWaits(new AdsConfigData().get_slot_config(slot), retries: 70);
 
-        Assert.Equal([.. growing, .. Enumerable.Repeat(ceiling, 70 - growing.Length)], waits);
+        Assert.Equal([.. cycle, .. cycle, .. cycle[..6]], waits);
     }
 
     [Fact]

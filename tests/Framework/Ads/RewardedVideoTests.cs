@@ -24,6 +24,22 @@ public class RewardedVideoTests
         Assert.Empty(rig.Console.Errors);
     }
 
+    [Theory]
+    [InlineData(false, "production")]
+    [InlineData(true, "debug")]
+    public void Starting_the_sdk_asks_for_the_configuration_again_and_names_the_units_of_that_answer(
+        bool test, string kind)
+    {
+        using var rig = new AdsRig();
+        var answers = new ChangingConfiguration(test);
+
+        AdsManager.initAds(answers, null);
+        rig.Drain();
+
+        Assert.Equal([kind, kind], answers.Calls);
+        Assert.Equal(ScriptedMediation.UnitOf('J'), rig.Sdk.Parameters["disable_b2b_ad_unit_ids"]);
+    }
+
     [Fact]
     public void Without_a_loaded_ad_the_show_fails_at_once()
     {
@@ -116,4 +132,26 @@ public class RewardedVideoTests
 
     private void Play() => GameAdsManager.Instance.PlayRewardVideo(
         rewarded => _calls.Add($"closed {rewarded}"), () => _calls.Add("shown"), text => _calls.Add("failed " + text));
+
+    /// <summary>Answers with slot H the first time and with slot J after that.</summary>
+    private sealed class ChangingConfiguration(bool test) : GameAdsConfigImpl, GameAdsConfigInterface
+    {
+        public List<string> Calls { get; } = [];
+
+        AdsRequestHelper.AdsConfiguration GameAdsConfigInterface.GetDebugConfig() => Answer("debug");
+
+        AdsRequestHelper.AdsConfiguration GameAdsConfigInterface.GetProductionConfig() => Answer("production");
+
+        bool GameAdsConfigInterface.isTest() => test;
+
+        private AdsRequestHelper.AdsConfiguration Answer(string kind)
+        {
+            Calls.Add(kind);
+            char slot = Calls.Count == 1 ? 'H' : 'J';
+            return new()
+            {
+                rewardedSlots = [new(slot, AdsRequestHelper.AdsMediationType.MEDIATION, ScriptedMediation.UnitOf(slot))],
+            };
+        }
+    }
 }

@@ -12,14 +12,14 @@ public sealed class DebugLines : IDrawSource
 
     /// <param name="duration">How many seconds the line stays; it is always shown for one frame.</param>
     public static void Draw(Vector3 start, Vector3 end, Color color, float duration = 0) =>
-        EngineRuntime.Service<DebugLines>()._lines.Add(new Line(start, end, color, Time.Unscaled + duration));
+        EngineRuntime.Service<DebugLines>()._lines.Add(new Line(start, end, color, Time.UnscaledPrecise + duration));
 
     void IDrawSource.Collect(DrawList list)
     {
         if (list.Camera is not { } camera)
         {
             // The overlay is the last pass of a frame.
-            _lines.RemoveAll(static line => line.Until <= Time.Unscaled);
+            _lines.RemoveAll(static line => line.Until <= Time.UnscaledPrecise);
         }
         else if (_lines.Count > 0 && camera.Sees(0))
         {
@@ -59,5 +59,5 @@ public sealed class DebugLines : IDrawSource
         Vertex Corner(Vector3 screen) => new(camera.ScreenToWorld(screen), line.Color, default);
     }
 
-    private readonly record struct Line(Vector3 Start, Vector3 End, Color Color, float Until);
+    private readonly record struct Line(Vector3 Start, Vector3 End, Color Color, double Until);
 }

@@ -11,7 +11,7 @@ public partial class InputField : Control, IDragHandler
     private TextCursor? _cursor;
     private string _composition = "";
     private int _compositionCaret;
-    private float _blinkStart;
+    private double _blinkStart;
     private Rect? _reportedCaret;
     private bool _keyboardWasVisible;
 
@@ -162,7 +162,7 @@ public partial class InputField : Control, IDragHandler
     /// <summary>Shows the outcome of an edit or a move of the caret, and announces a changed text.</summary>
     private void Edited(string before)
     {
-        _blinkStart = Time.Unscaled;
+        _blinkStart = Time.UnscaledPrecise;
         Refresh();
         if (Text != before)
         {
@@ -192,7 +192,7 @@ public partial class InputField : Control, IDragHandler
     private void ShowMarks()
     {
         int caret = _editor.Caret;
-        bool lit = (Time.Unscaled - _blinkStart) % BlinkSeconds < BlinkSeconds / 2;
+        bool lit = (Time.UnscaledPrecise - _blinkStart) % BlinkSeconds < BlinkSeconds / 2;
         _cursor?.Show(!IsEditing ? default
             : _composition is "" ? new(caret, lit, _editor.SelectionStart, _editor.SelectionEnd, IsComposition: false)
             : new(caret + _compositionCaret, lit, caret, caret + _composition.Length, IsComposition: true));

@@ -4,8 +4,7 @@ public partial class EngineWebRequestObject<T>
 {
     private void Complete(WebRequest? answer)
     {
-        endSendTime = (float)Time.Real;
-        currentRequestDurationTime = endSendTime - startSendTime;
+        MarkAnswered();
         if (answer is not null)
         {
             requestCode = (int)answer.Result;

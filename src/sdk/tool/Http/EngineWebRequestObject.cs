@@ -83,7 +83,7 @@ public partial class EngineWebRequestObject<T> : HttpObject, IEngineWebRequestOb
             httpRequest.Upload = new UploadBody(body);
         }
 
-        startSendTime = (float)Time.Real;
+        MarkSent();
         AsynOpreation = httpRequest.Send();
         VeltoLog.LogFormat(Tag, "[HttpRequest]: URL = {0}, Method = {1}, body = {2}", Url, methodType, requestString);
     }

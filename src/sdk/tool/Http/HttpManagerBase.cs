@@ -65,9 +65,9 @@ public abstract class HttpManagerBase : Component
         try
         {
             var date = DateTimeOffset.Parse(header, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal);
-            double half = (request.endSendTime - request.startSendTime) * 0.5;
+            double half = (request.AnsweredAt - request.SentAt) * 0.5;
             serverTime = DataUtile.GetTimestamp(date.UtcDateTime) + ToMilliseconds(half);
-            startRunTime = request.startSendTime + half;
+            startRunTime = request.SentAt + half;
             isInitServerTime = true;
         }
         catch (FormatException error)

@@ -91,11 +91,30 @@ public abstract class HttpObject : IDisposable
 
     public float currentRequestDurationTime { get; protected set; }
 
+    /// <summary><see cref="startSendTime" /> as the clock keeps it; the float drifts from it in a long session.</summary>
+    internal double SentAt { get; private set; }
+
+    /// <summary><see cref="endSendTime" /> as the clock keeps it.</summary>
+    internal double AnsweredAt { get; private set; }
+
     public bool IsLockProperty => state > HttpState.waitSend;
 
     protected bool disposed { get; private set; }
 
     private protected long ElapsedMilliseconds => (Time.Now.Ticks - startTickTime) / TimeSpan.TicksPerMillisecond;
+
+    private protected void MarkSent()
+    {
+        SentAt = Time.Real;
+        startSendTime = (float)SentAt;
+    }
+
+    private protected void MarkAnswered()
+    {
+        AnsweredAt = Time.Real;
+        endSendTime = (float)AnsweredAt;
+        currentRequestDurationTime = (float)(AnsweredAt - SentAt);
+    }
 
     public void SetHeader(string key, string? value) => headerMap[key] = value;
 

@@ -56,7 +56,7 @@ public sealed class TweenerTests
     public void Easings_shape_a_quarter_of_the_way(UTweener.Method method, bool steeper, float expected)
     {
         using var engine = new TestEngine();
-        UTweenPosition tween = UTweenPosition.Begin(new EngineObject(), 1, Vector3.UnitX);
+        UTweenPosition tween = UTweenPosition.Begin(new EngineObject(), 1, Vector3.UnitX)!;
         (tween.method, tween.steeperCurves) = (method, steeper);
 
         tween.Sample(0.25f, false);
@@ -72,7 +72,7 @@ public sealed class TweenerTests
     public void Repeating_styles_wrap_or_turn_and_never_finish(UTweener.Style style, bool forward, float[] expected)
     {
         using var engine = new TestEngine();
-        UTweenPosition tween = UTweenPosition.Begin(new EngineObject(), 1, Vector3.UnitX);
+        UTweenPosition tween = UTweenPosition.Begin(new EngineObject(), 1, Vector3.UnitX)!;
         tween.style = style;
         tween.AddOnFinished(() => EngineConsole.Error("finished"));
         engine.Step(0);
@@ -99,7 +99,7 @@ public sealed class TweenerTests
         UTweenScale grouped = target.AddComponent<UTweenScale>();
         (grouped.tweenGroup, grouped.duration, grouped.to) = (1, 0, new Vector3(5));
 
-        UTweenScale begun = UTweenScale.Begin(target, 0, new Vector3(2));
+        UTweenScale begun = UTweenScale.Begin(target, 0, new Vector3(2))!;
 
         Assert.Equal([grouped, begun], target.GetComponents<UTweenScale>(), ReferenceEqualityComparer.Instance);
         Assert.Equal((new Vector3(2), false), (target.Transform.LocalScale, begun.Enabled));
@@ -111,11 +111,32 @@ public sealed class TweenerTests
     }
 
     [Fact]
+    public void Every_form_of_Begin_answers_null_for_a_destroyed_object()
+    {
+        using var engine = new TestEngine();
+        var gone = new EngineObject();
+        gone.DestroyNow();
+
+        Assert.All(
+            (UTweener?[])
+            [
+                UTweener.Begin<UTweenScale>(gone, 1),
+                UTweenColor.Begin(gone, 1, Color.Red),
+                UTweenPosition.Begin(gone, 1, Vector3.One),
+                UTweenPosition.Begin(gone, 1, Vector3.One, TweenPositionType.LocalPosition),
+                UTweenRotation.Begin(gone, 1, Quaternion.Identity),
+                UTweenScale.Begin(gone, 0, Vector3.One),
+                UTweenTransform.Begin(gone, 1, new EngineObject().Transform),
+            ],
+            Assert.Null);
+    }
+
+    [Fact]
     public void Callbacks_may_add_and_remove_others_but_a_tween_that_they_finish_stays_silent()
     {
         using var engine = new TestEngine();
-        UTweenScale tween = UTweenScale.Begin(new EngineObject(), 0, Vector3.One);
-        UTweenScale other = UTweenScale.Begin(new EngineObject(), 0, Vector3.One);
+        UTweenScale tween = UTweenScale.Begin(new EngineObject(), 0, Vector3.One)!;
+        UTweenScale other = UTweenScale.Begin(new EngineObject(), 0, Vector3.One)!;
         List<string> calls = [];
         UEventDelegate removed = new(() => calls.Add("removed"));
         other.AddOnFinished(() => calls.Add("other"));
@@ -149,7 +170,7 @@ public sealed class TweenerTests
         var light = new EngineObject().AddComponent<Light>();
 
         UTweenColor.Begin(renderer.Owner, 0, Color.Red);
-        UTweenColor.Begin(image.Owner, 1, Color.Clear).Sample(0.5f, false);
+        UTweenColor.Begin(image.Owner, 1, Color.Clear)!.Sample(0.5f, false);
         UTweenColor.Begin(light.Owner, 0, Color.Black);
 
         Assert.Equal((Color.Red, Color.White), (renderer.Material.Color, Material.DefaultSprite.Color));
@@ -163,7 +184,7 @@ public sealed class TweenerTests
     public void Rotation_runs_through_the_angles_or_takes_the_short_arc(bool shortest, float halfway)
     {
         using var engine = new TestEngine();
-        var tween = UTweenRotation.Begin(new EngineObject(), 1, Quaternion.FromEuler(new Vector3(0, 0, -90)));
+        var tween = UTweenRotation.Begin(new EngineObject(), 1, Quaternion.FromEuler(new Vector3(0, 0, -90)))!;
         tween.quaternionLerp = shortest;
 
         tween.Sample(0.5f, false);
@@ -178,7 +199,7 @@ public sealed class TweenerTests
         Transform goal = new EngineObject().Transform;
         var mover = new EngineObject();
         mover.Transform.Position = new Vector3(10, 0, 0);
-        UTweenTransform tween = UTweenTransform.Begin(mover, 1, goal);
+        UTweenTransform tween = UTweenTransform.Begin(mover, 1, goal)!;
         tween.parentWhenFinished = true;
 
         tween.Sample(0.5f, false);
@@ -194,7 +215,7 @@ public sealed class TweenerTests
     public void A_transform_tween_takes_its_own_placement_as_either_end()
     {
         using var engine = new TestEngine();
-        UTweenTransform tween = UTweenTransform.Begin(new EngineObject(), 1, new EngineObject().Transform);
+        UTweenTransform tween = UTweenTransform.Begin(new EngineObject(), 1, new EngineObject().Transform)!;
         tween.value = tween.value with { Position = new Vector3(10, 0, 0) };
         tween.SetStartToCurrentValue();
         tween.Transform.Position = new Vector3(20, 0, 0);

@@ -27,18 +27,26 @@ public sealed class UIGrayTests
     }
 
     [Fact]
-    public void Without_the_shader_the_target_gets_no_material_and_recovery_puts_the_default_back()
+    public void Without_the_shader_each_component_logs_null_once_and_recovery_puts_the_default_back()
     {
         using var engine = new TestEngine();
-        UIGray gray = UIFixture.BuildOnCanvas("""
-            { "components": [{ "type": "Image" }, { "type": "UIGray", "m_target": ".", "m_defalutMat": {} }] }
-            """).GetComponent<UIGray>()!;
+        EngineObject root = UIFixture.BuildOnCanvas("""
+            { "components": [{ "type": "Image" }, { "type": "UIGray", "m_target": ".", "m_defalutMat": {} }],
+              "children": [{ "components": [{ "type": "Image" }] }, { "components": [{ "type": "Image" }] }] }
+            """);
+        UIGray gray = root.GetComponent<UIGray>()!;
+        UIGrays grays = root.AddComponent<UIGrays>();
+        grays.FindGraphic();
 
         gray.Recovery();
         Assert.Same(gray.m_defalutMat, gray.m_target!.Material);
         gray.SetUIGray();
+        gray.SetUIGray();
+        grays.SetUIGray();
+        grays.SetUIGray();
 
         Assert.Null(gray.m_target.Material);
-        Assert.Equal(["null"], engine.Console.Texts);
+        Assert.Equal(3, grays.m_targets!.Count(target => target!.Material is null));
+        Assert.Equal(["null", "null"], engine.Console.Texts);
     }
 }

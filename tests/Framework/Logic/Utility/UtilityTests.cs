@@ -18,6 +18,44 @@ public sealed class UtilityTests
     }
 
     [Fact]
+    public void Random_floats_and_colour_channels_include_both_ends()
+    {
+        SharedRandom.Seed(15);
+        HashSet<float> values = [];
+        HashSet<float> channels = [];
+        for (int draw = 0; draw < 1 << 28 && (values.Count < 2 || channels.Count < 2); draw++)
+        {
+            float value = Utility.Math.Random(-2f, 3f);
+            Color colour = Utility.Math.RandomColor();
+            if (value is < -2 or > 3 || colour.A != 1)
+            {
+                Assert.Fail($"{value} or {colour} is out of range.");
+            }
+
+            if (value is -2 or 3)
+            {
+                values.Add(value);
+            }
+
+            foreach (float channel in (ReadOnlySpan<float>)[colour.R, colour.G, colour.B])
+            {
+                if (channel is < 0 or > 1)
+                {
+                    Assert.Fail($"{colour} is out of range.");
+                }
+
+                if (channel is 0 or 1)
+                {
+                    channels.Add(channel);
+                }
+            }
+        }
+
+        Assert.Equal([-2, 3], values.Order());
+        Assert.Equal([0, 1], channels.Order());
+    }
+
+    [Fact]
     public void Four_paddings_read_back_as_they_were_set()
     {
         using var engine = new TestEngine();
@@ -66,13 +104,16 @@ public sealed class UtilityTests
         Assert.Equal(Vector3.One, Easing.EasingVector3(1, Vector3.Zero, Vector3.One, 2, EaseType.OutBackCubic));
     }
 
-    [Fact]
-    public void Objects_pop_in_one_after_another_while_the_game_is_paused()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void Objects_pop_in_one_after_another_while_the_game_is_paused_and_only_a_positive_start_delay_waits(
+        float startDelay)
     {
         using var engine = new TestEngine();
         Time.Scale = 0;
-        var pop = TestEngine.Build("""
-            { "components": [{ "type": "PopAnimationSequence", "AutoPlay": true,
+        var pop = TestEngine.Build($$"""
+            { "components": [{ "type": "PopAnimationSequence", "AutoPlay": true, "StartDelayTime": {{startDelay}},
                 "m_list": [{ "transform": "A" }, {}, { "transform": "B" }] }],
               "children": [{ "name": "A" }, { "name": "B" }] }
             """).GetComponent<PopAnimationSequence>()!;

@@ -39,4 +39,29 @@ public class BoardTests
             line => Assert.StartsWith("Error in FromJson: ", line),
             line => Assert.StartsWith("The key 'IfEnableAd' does not exist", line));
     }
+
+    [Fact]
+    public void A_fill_with_null_empties_the_board_so_later_reads_give_their_defaults_but_an_empty_text_is_refused()
+    {
+        using var console = new ConsoleCapture();
+        var board = new CountingBoard();
+        board.FromJson("""{"key":2}""");
+
+        Assert.False(board.FromJson(" "));
+        Assert.Equal((2, 1), (board.Get("key", -1), board.Refreshes));
+        Assert.False(board.FromJson("null"));
+        Assert.Equal((-1, 2), (board.Get("key", -1), board.Refreshes));
+
+        Assert.Collection(
+            console.Texts,
+            line => Assert.StartsWith("Error in FromJson: ", line),
+            line => Assert.StartsWith("The key 'key' does not exist", line));
+    }
+
+    private sealed class CountingBoard : DataBlackBoard
+    {
+        public int Refreshes { get; private set; }
+
+        protected override void OnDataRefresh() => Refreshes++;
+    }
 }

@@ -63,14 +63,14 @@ public sealed partial class ResourcesManager
         int kibibytes = (int)(TotalDownloadSize / Kibibyte);
         GameApp.SDK.Tracker.OnHotUpdate("Begin", 0, kibibytes);
         ReportStep("download_hotfix_begin");
-        float start = Time.Scaled;
+        double start = Time.ScaledPrecise;
 
         CancellationToken shutdown = GameApp.NextShutdown;
         bool succeeded = await HotfixManager.Instance.DownloadHotfixResources(_downloadData);
         shutdown.ThrowIfCancellationRequested();
         ULog.Log(succeeded ? "下载成功！！！" : "检查本地资源,下载下载失败!");
         _downloadData = null;
-        GameApp.SDK.Tracker.OnHotUpdate(succeeded ? "Finish" : "Fail", (int)(Time.Scaled - start), kibibytes);
+        GameApp.SDK.Tracker.OnHotUpdate(succeeded ? "Finish" : "Fail", (int)(Time.ScaledPrecise - start), kibibytes);
         ReportStep(succeeded ? "download_hotfix_finish" : "download_hotfix_error");
         if (succeeded)
         {

@@ -21,7 +21,10 @@ public partial class SocketNet
 
     public bool Connected => mCurrentClient is { Connected: true };
 
-    /// <summary>Heartbeats are sent only while this is true.</summary>
+    /// <summary>
+    /// Heartbeats are sent only while this is true. Only <see cref="PrepareReConnect" /> and
+    /// <see cref="OnLoginReconnect" /> clear it: a new connection starts with the flag as the last one left it.
+    /// </summary>
     public bool LoginSuccess
     {
         get => mLoginSuccess;
@@ -168,22 +171,12 @@ public partial class SocketNet
     {
         long version = EndConnection();
         Log($"SocketNet start connect, switch version to {version}.");
-        LoginSuccess = false;
         ClearReceiveBuffer();
-        TcpClient? client = await Open(version);
-
-        // The old connection's login answer may still be queued, and must not pass for that of the new one.
-        if (client is not null && !mRecvMessageQueue.IsEmpty)
-        {
-            await Wait.NextFrame();
-        }
-
-        if (client is null || !IsCurrent(version))
+        if (await Open(version) is not { } client || !IsCurrent(version))
         {
             return;
         }
 
-        LoginSuccess = false;
         Log("连接成功！！！");
         try
         {

@@ -26,7 +26,12 @@ public sealed class PopAnimationSequence : Engine.Component
             return;
         }
 
-        TweenSequence sequence = m_seqPool.Get().AppendInterval(StartDelayTime);
+        TweenSequence sequence = m_seqPool.Get();
+        if (StartDelayTime > 0)
+        {
+            sequence.AppendInterval(StartDelayTime);
+        }
+
         foreach (Data data in m_currentList)
         {
             if (data.transform.OrNull() is { } target)

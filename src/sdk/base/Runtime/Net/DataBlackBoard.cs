@@ -18,14 +18,25 @@ public class DataBlackBoard
         OnDataRefresh();
     }
 
-    /// <summary>Replaces the board with a JSON object's members; any other text is logged and answers false.</summary>
+    /// <summary>
+    /// Replaces the board with a JSON object's members, or empties it for a JSON null; answers whether an object was
+    /// read. Any other text is logged and leaves the board as it was.
+    /// </summary>
     public bool FromJson(string jsonStr)
     {
         try
         {
-            SetupBlackBoard(JsonConvert.DeserializeObject<Dictionary<string, object?>>(jsonStr, KeepTexts)
-                ?? throw new JsonSerializationException("The text holds no JSON object."));
-            return true;
+            Dictionary<string, object?>? data =
+                JsonConvert.DeserializeObject<Dictionary<string, object?>>(jsonStr, KeepTexts);
+
+            // The reader answers an empty text as it answers null, but only null is JSON.
+            if (data is null && string.IsNullOrWhiteSpace(jsonStr))
+            {
+                throw new JsonSerializationException("The text is empty.");
+            }
+
+            SetupBlackBoard(data);
+            return data is not null;
         }
         catch (Exception error)
         {

@@ -7,8 +7,22 @@ namespace Framework.Logic.UI;
 public abstract class GraySwitch : Engine.Component
 {
     private Material? m_grayMat;
+    private bool m_grayMatMade;
 
-    private protected Material? GrayMaterial => m_grayMat ??= CreateGrayMaterial();
+    /// <summary>Made on first use, and only then: without the shader it stays null.</summary>
+    private protected Material? GrayMaterial
+    {
+        get
+        {
+            if (!m_grayMatMade)
+            {
+                m_grayMatMade = true;
+                m_grayMat = CreateGrayMaterial();
+            }
+
+            return m_grayMat;
+        }
+    }
 
     public abstract void SetUIGray();
 

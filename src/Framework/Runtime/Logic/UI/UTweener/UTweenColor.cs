@@ -60,10 +60,10 @@ public class UTweenColor : UValueTweener<Color>
         set => this.value = value;
     }
 
-    public static UTweenColor Begin(EngineObject go, float duration, Color color)
+    public static UTweenColor? Begin(EngineObject go, float duration, Color color)
     {
-        UTweenColor tweener = Restart<UTweenColor>(go, duration);
-        tweener.HeadFor(color);
+        UTweenColor? tweener = Begin<UTweenColor>(go, duration);
+        tweener?.HeadFor(color);
         return tweener;
     }
 

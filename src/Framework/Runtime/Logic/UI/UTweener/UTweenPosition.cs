@@ -38,18 +38,22 @@ public class UTweenPosition : UValueTweener<Vector3>
     }
 
     /// <summary>Moves the kind of position that the tweener moved last; a new one moves the world position.</summary>
-    public static UTweenPosition Begin(EngineObject go, float duration, Vector3 pos)
+    public static UTweenPosition? Begin(EngineObject go, float duration, Vector3 pos)
     {
-        UTweenPosition tweener = Restart<UTweenPosition>(go, duration);
-        tweener.HeadFor(pos);
+        UTweenPosition? tweener = Begin<UTweenPosition>(go, duration);
+        tweener?.HeadFor(pos);
         return tweener;
     }
 
-    public static UTweenPosition Begin(EngineObject go, float duration, Vector3 pos, TweenPositionType positionType)
+    public static UTweenPosition? Begin(EngineObject go, float duration, Vector3 pos, TweenPositionType positionType)
     {
-        UTweenPosition tweener = Restart<UTweenPosition>(go, duration);
-        tweener.PositionType = positionType;
-        tweener.HeadFor(pos);
+        UTweenPosition? tweener = Begin<UTweenPosition>(go, duration);
+        if (tweener is not null)
+        {
+            tweener.PositionType = positionType;
+            tweener.HeadFor(pos);
+        }
+
         return tweener;
     }
 

@@ -24,10 +24,10 @@ public class UTweenRotation : UValueTweener<Vector3>
         set => this.value = Quaternion.FromEuler(value);
     }
 
-    public static UTweenRotation Begin(EngineObject go, float duration, Quaternion rot)
+    public static UTweenRotation? Begin(EngineObject go, float duration, Quaternion rot)
     {
-        UTweenRotation tweener = Restart<UTweenRotation>(go, duration);
-        tweener.HeadFor(rot.ToEuler());
+        UTweenRotation? tweener = Begin<UTweenRotation>(go, duration);
+        tweener?.HeadFor(rot.ToEuler());
         return tweener;
     }
 

@@ -23,10 +23,10 @@ public class UTweenScale : UValueTweener<Vector3>
         set => Transform.LocalScale = value;
     }
 
-    public static UTweenScale Begin(EngineObject go, float duration, Vector3 scale)
+    public static UTweenScale? Begin(EngineObject go, float duration, Vector3 scale)
     {
-        UTweenScale tweener = Restart<UTweenScale>(go, duration);
-        tweener.HeadFor(scale);
+        UTweenScale? tweener = Begin<UTweenScale>(go, duration);
+        tweener?.HeadFor(scale);
         return tweener;
     }
 

@@ -23,12 +23,16 @@ public class UTweenTransform : UTweener
 
     private Placement? End => to.IsAlive() ? Placement.Of(to) : mEnd;
 
-    public static UTweenTransform Begin(EngineObject go, float duration, Transform? to) =>
+    public static UTweenTransform? Begin(EngineObject go, float duration, Transform? to) =>
         Begin(go, duration, null, to);
 
-    public static UTweenTransform Begin(EngineObject go, float duration, Transform? from, Transform? to)
+    public static UTweenTransform? Begin(EngineObject go, float duration, Transform? from, Transform? to)
     {
-        UTweenTransform tweener = Restart<UTweenTransform>(go, duration);
+        if (Begin<UTweenTransform>(go, duration) is not { } tweener)
+        {
+            return null;
+        }
+
         (tweener.from, tweener.to, tweener.mEnd) = (from, to, null);
         tweener.SkipIfInstant();
         return tweener;

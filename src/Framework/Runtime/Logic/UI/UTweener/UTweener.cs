@@ -30,7 +30,7 @@ public abstract partial class UTweener : Engine.Component
     public string? callWhenFinished;
 
     private bool mStarted;
-    private float mStartTime;
+    private double mStartTime;
     private float mDuration;
     private float mAmountPerDelta = InstantAmountPerDelta;
     private float mFactor;
@@ -149,7 +149,7 @@ public abstract partial class UTweener : Engine.Component
     {
     }
 
-    private protected static T Restart<T>(EngineObject go, float duration)
+    private static T Restart<T>(EngineObject go, float duration)
         where T : UTweener, new()
     {
         T tweener = go.GetComponents<T>().Find(candidate => candidate.tweenGroup == 0) ?? go.AddComponent<T>();
@@ -193,14 +193,16 @@ public abstract partial class UTweener : Engine.Component
 
     private void Step()
     {
-        (float now, float delta) = ignoreTimeScale ? (Time.Unscaled, Time.UnscaledDelta) : (Time.Scaled, Time.Delta);
+        (double now, float delta) = ignoreTimeScale
+            ? (Time.UnscaledPrecise, Time.UnscaledDelta)
+            : (Time.ScaledPrecise, Time.Delta);
         if (!mStarted)
         {
             mStarted = true;
             mStartTime = now + delay;
         }
 
-        if (now < mStartTime)
+        if (!Time.HasPassed(mStartTime, now, 0))
         {
             return;
         }

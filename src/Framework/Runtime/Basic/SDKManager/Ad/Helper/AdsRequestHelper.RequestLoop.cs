@@ -10,8 +10,8 @@ public partial class AdsRequestHelper
         public const int MAX_LOADED_INTERVAL = 600;
         public const int MAX_SHOW_INTERVAL = 300;
 
-        private float lastRequestTime;
-        private float lastLoadedTime;
+        private double lastRequestTime;
+        private double lastLoadedTime;
 
         public delegate void DoRequest();
 
@@ -33,7 +33,7 @@ public partial class AdsRequestHelper
 
         public int retryCount { get; private set; }
 
-        private static float Now => (float)Time.Real;
+        private static double Now => Time.Real;
 
         public void Init()
         {
@@ -56,10 +56,10 @@ public partial class AdsRequestHelper
 
         public void checkRequest(AdsItemConfigData slotCfg, bool ignoreRetryLimit)
         {
-            float now = Now;
+            double now = Now;
             switch (status)
             {
-                case Status.REQUESTING when now >= lastRequestTime + MAX_REQUEST_INTERVAL:
+                case Status.REQUESTING when Time.HasPassed(lastRequestTime, now, MAX_REQUEST_INTERVAL):
                     StartOver("RequestLoop.REQUESTING", "ADS Requesting Timeout");
                     break;
                 case Status.FAILED when ignoreRetryLimit:
@@ -67,27 +67,18 @@ public partial class AdsRequestHelper
                     Request(false);
                     break;
                 case Status.FAILED:
-                    failCheck(slotCfg, now);
+                    FailCheck(slotCfg, now);
                     break;
-                case Status.LOADED when now >= lastLoadedTime + MAX_LOADED_INTERVAL && !checkLoaded():
+                case Status.LOADED when Time.HasPassed(lastLoadedTime, now, MAX_LOADED_INTERVAL) && !checkLoaded():
                     StartOver("RequestLoop.LOADED", "ADS Expired");
                     break;
-                case Status.SHOWING when now >= lastLoadedTime + MAX_SHOW_INTERVAL:
+                case Status.SHOWING when Time.HasPassed(lastLoadedTime, now, MAX_SHOW_INTERVAL):
                     StartOver("RequestLoop.SHOWING", "ADS Showing too long");
                     break;
             }
         }
 
-        public void failCheck(AdsItemConfigData slotCfg, float time)
-        {
-            bool exhausted = slotCfg.request_limit != AdsItemConfigData.NoLimit && retryCount >= slotCfg.request_limit;
-            if (!exhausted && time >= lastRequestTime + RetryWait(slotCfg))
-            {
-                HLog.Log($"RequestLoop.FAILED {retryCount}");
-                retryCount++;
-                Request(true);
-            }
-        }
+        public void failCheck(AdsItemConfigData slotCfg, float time) => FailCheck(slotCfg, time);
 
         public void onLoad()
         {
@@ -117,6 +108,17 @@ public partial class AdsRequestHelper
 
         public bool isLoaded() => status == Status.LOADED;
 
+        private void FailCheck(AdsItemConfigData slotCfg, double time)
+        {
+            bool exhausted = slotCfg.request_limit != AdsItemConfigData.NoLimit && retryCount >= slotCfg.request_limit;
+            if (!exhausted && Time.HasPassed(lastRequestTime, time, RetryWait(slotCfg)))
+            {
+                HLog.Log($"RequestLoop.FAILED {retryCount}");
+                retryCount++;
+                Request(true);
+            }
+        }
+
         private void StartOver(string log, string error)
         {
             HLog.Log(log);
@@ -124,15 +126,16 @@ public partial class AdsRequestHelper
             Request(false);
         }
 
-        private long RetryWait(AdsItemConfigData slotCfg)
+        private int RetryWait(AdsItemConfigData slotCfg)
         {
             if (!slotCfg.progressive_interval)
             {
                 return slotCfg.request_interval_min;
             }
 
-            // 2^32 is above any ceiling, so the doubling can stop there instead of overflowing.
-            long grown = slotCfg.request_interval_min + (1L << Math.Min(retryCount, 32));
+            // Taken in 32 bits: at a retry count of 31 the sum turns negative and the retry goes out at once; at 32
+            // the doubling starts again from min + 1.
+            int grown = unchecked(slotCfg.request_interval_min + (1 << (retryCount % 32)));
             return grown < 0 ? 0 : Math.Min(grown, slotCfg.request_interval_max);
         }
     }

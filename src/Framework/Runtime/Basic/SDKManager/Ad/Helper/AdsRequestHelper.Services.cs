@@ -92,7 +92,11 @@ public partial class AdsRequestHelper
     {
         HLog.Log("AdsRequestHelper.initMediation()");
         IAdMediation mediation = Mediation;
-        if (cfg.isTest())
+
+        // The configuration is asked for anew: this answer names the ad units that the SDK is told about.
+        bool test = cfg.isTest();
+        AdsConfiguration configuration = test ? cfg.GetDebugConfig() : cfg.GetProductionConfig();
+        if (test)
         {
             mediation.SetVerboseLogging(true);
         }
@@ -104,8 +108,8 @@ public partial class AdsRequestHelper
 
         // The request loops decide when to load and to retry, so the SDK must not do it as well.
         mediation.SetExtraParameter("disable_auto_retry_ad_formats", "INTER,REWARDED");
-        IEnumerable<AdsSlot> slots = MediationSlots(config.interstitialSlots)
-            .Concat(MediationSlots(config.rewardedSlots));
+        IEnumerable<AdsSlot> slots = MediationSlots(configuration.interstitialSlots)
+            .Concat(MediationSlots(configuration.rewardedSlots));
         string unitIds = string.Join(',', slots.Select(slot => slot.slotId));
         if (unitIds.Length > 0)
         {
