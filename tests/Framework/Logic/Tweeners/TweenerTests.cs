@@ -44,6 +44,26 @@ public sealed class TweenerTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(30 * 24 * 3600)]
+    public void A_delay_ends_at_the_frame_in_which_it_has_passed_however_long_the_session(double session)
+    {
+        using var engine = new TestEngine();
+        engine.Step(session);
+        UTweenPosition tween = UTweenPosition.Begin(new EngineObject(), 1, Vector3.UnitX)!;
+        tween.delay = 0.3f;
+        List<float> steps = [];
+
+        for (int frame = 0; frame < 5; frame++)
+        {
+            engine.Step(0.1);
+            steps.Add(tween.Transform.Position.X);
+        }
+
+        Assert.Equal([0, 0, 0, 0.1f, 0.2f], steps, (expected, actual) => Math.Abs(expected - actual) < 1e-5);
+    }
+
+    [Theory]
     [InlineData(UTweener.Method.Linear, true, 0.25f)]
     [InlineData(UTweener.Method.EaseIn, false, 0.07612f)]
     [InlineData(UTweener.Method.EaseIn, true, 0.00579f)]
