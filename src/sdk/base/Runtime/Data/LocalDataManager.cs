@@ -4,8 +4,11 @@ namespace Velto.Base;
 
 /// <summary>Keeps one <see cref="GameLocalData" /> in the save file, which every <see cref="Set" /> rewrites.</summary>
 /// <remarks>
-/// Values can be primitives, texts, dates, enumerations, arrays, lists, dictionaries and the game's own
-/// <see cref="SerializableAttribute" /> records. Records are stored field by field; none of their code is run.
+/// Values can be primitives, texts, dates, enumerations, arrays, lists, dictionaries, sets, queues, stacks, linked
+/// lists, sorted dictionaries and lists, tuples, versions and the game's own <see cref="SerializableAttribute" />
+/// records, nested in any way. Records are stored field by field; none of their code is run. Keys of dictionaries and
+/// items of sets must be flat: numbers, texts, dates or structures of those. A value that cannot be stored is refused
+/// where it is set, with an error line.
 /// </remarks>
 public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCreate
 {
@@ -48,7 +51,7 @@ public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCr
     {
         try
         {
-            byte[] bytes = SaveFileWriter.Write(_data);
+            byte[] bytes = Encode();
             KeepUnreadableFile();
             AtomicFile.WriteAllBytes(SavePath, bytes);
         }
@@ -67,6 +70,18 @@ public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCr
     {
         _data.Set(key, value);
         Save();
+    }
+
+    private byte[] Encode()
+    {
+        try
+        {
+            return SaveFileWriter.Write(_data);
+        }
+        catch (NotSupportedException)
+        {
+            return SaveFileWriter.Write(_data.Storable());
+        }
     }
 
     /// <summary>What this version cannot read may still be recoverable, so it is never overwritten.</summary>
