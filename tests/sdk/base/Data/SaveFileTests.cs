@@ -238,6 +238,32 @@ public class SaveFileTests
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 10_000_000);
     }
 
+    [Theory]
+    [InlineData("queue", "_size", 5)]
+    [InlineData("queue", "_head", -1)]
+    [InlineData("queue", "_head", 4)]
+    [InlineData("stack", "_size", 5)]
+    [InlineData("sorted list", "_size", 5)]
+    [InlineData("sorted list", "_size", -1)]
+    public void A_collection_whose_sizes_do_not_fit_its_buffer_is_refused(string kind, string field, int value)
+    {
+        using var engine = new SdkEngine();
+        int[] four = [1, 2, 3, 4];
+        object collection = kind switch
+        {
+            "queue" => new Queue<int>(four),
+            "stack" => new Stack<int>(four),
+            _ => new SortedList<int, int>(four.ToDictionary(number => number)),
+        };
+        FieldInfo size = collection.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!;
+        size.SetValue(collection, value);
+
+        LocalDataManager manager = Load(FormatterWrite(RecordOf(new() { ["value"] = collection })));
+
+        Assert.False(manager.HasKey("value"));
+        Assert.Equal([LoadFailed], engine.Console.Texts);
+    }
+
     [Fact]
     public void Damaged_files_are_read_or_refused_but_never_crash_or_hang()
     {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.Serialization.Formatters.Binary;
 using Newtonsoft.Json;
 
@@ -102,14 +103,12 @@ internal static class SaveSamples
         ? string.Join('\n', items.Select(Describe).Prepend(value.GetType().ToString()))
         : $"{value?.GetType()} {JsonConvert.SerializeObject(value, WithTypes)}";
 
+    /// <summary>A record that holds the values as they are, also those that its own setter would refuse.</summary>
     public static GameLocalData RecordOf(Dictionary<string, object?> values)
     {
         var record = new GameLocalData();
-        foreach ((string key, object? value) in values)
-        {
-            record.Set(key, value);
-        }
-
+        FieldInfo data = typeof(GameLocalData).GetField("data", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        data.SetValue(record, values);
         return record;
     }
 

@@ -31,8 +31,10 @@ public class GameLocalData
         return (T?)value;
     }
 
-    /// <summary>Stores the value, unless the save file cannot hold it: then an error line names the key and the type,
-    /// and the value stored before stays.</summary>
+    /// <summary>
+    /// Stores the value, unless the save file cannot hold it: then an error line names the key and the type, and the
+    /// value stored before stays.
+    /// </summary>
     public void Set<T>(string key, T value)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -40,6 +42,29 @@ public class GameLocalData
         {
             Values[key] = value;
         }
+    }
+
+    /// <summary>Stores the value at once, and answers how to refuse it after all, should it not be storable.</summary>
+    internal Action SetUnchecked(string key, object? value)
+    {
+        bool existed = Values.TryGetValue(key, out object? previous);
+        Values[key] = value;
+        return () =>
+        {
+            if (CanStore(key, value))
+            {
+                return;
+            }
+
+            if (existed)
+            {
+                Values[key] = previous;
+            }
+            else
+            {
+                Values.Remove(key);
+            }
+        };
     }
 
     /// <summary>The values that can be stored; one that was changed in place so that it cannot is left out.</summary>

@@ -47,11 +47,21 @@ public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCr
         }
     }
 
-    public void Save()
+    public void Save() => Save(refuseIfUnstorable: null);
+
+    public bool HasKey(string key) => _data.HasKey(key);
+
+    /// <inheritdoc cref="GameLocalData.Get" />
+    public T? Get<T>(string key, T? defaultValue = default) => _data.Get(key, defaultValue);
+
+    /// <inheritdoc cref="GameLocalData.Set" />
+    public void Set<T>(string key, T value) => Save(_data.SetUnchecked(key, value));
+
+    private void Save(Action? refuseIfUnstorable)
     {
         try
         {
-            byte[] bytes = Encode();
+            byte[] bytes = Encode(refuseIfUnstorable);
             KeepUnreadableFile();
             AtomicFile.WriteAllBytes(SavePath, bytes);
         }
@@ -61,18 +71,8 @@ public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCr
         }
     }
 
-    public bool HasKey(string key) => _data.HasKey(key);
-
-    /// <inheritdoc cref="GameLocalData.Get" />
-    public T? Get<T>(string key, T? defaultValue = default) => _data.Get(key, defaultValue);
-
-    public void Set<T>(string key, T value)
-    {
-        _data.Set(key, value);
-        Save();
-    }
-
-    private byte[] Encode()
+    /// <summary>Encodes the record, which checks a value just set too; only on failure is it tried alone.</summary>
+    private byte[] Encode(Action? refuseIfUnstorable)
     {
         try
         {
@@ -80,6 +80,7 @@ public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCr
         }
         catch (NotSupportedException)
         {
+            refuseIfUnstorable?.Invoke();
             return SaveFileWriter.Write(_data.Storable());
         }
     }

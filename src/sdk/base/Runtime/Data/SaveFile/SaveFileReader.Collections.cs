@@ -64,7 +64,7 @@ internal sealed partial class SaveFileReader
         ? ElementsOf(record.GetArrayRecord(member), element.MakeArrayType())
         : Array.Empty<object>();
 
-    /// <summary>The items of a stack or a queue, from the start of a buffer that may be larger and wrap round.</summary>
+    /// <summary>The items of a stack or a queue, from a start in a buffer that may be larger and wrap round.</summary>
     private IEnumerable<object?> BufferOf(ClassRecord record, Type element, int head)
     {
         Array buffer = ElementsOf(record.GetArrayRecord("_array"), element.MakeArrayType());

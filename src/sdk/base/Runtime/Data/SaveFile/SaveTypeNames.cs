@@ -14,20 +14,13 @@ internal static class SaveTypeNames
     private static readonly FrozenDictionary<string, Type> MovedCollections =
         SaveTypes.Collections.ToFrozenDictionary(type => type.FullName!);
 
-    /// <summary>The library that holds the type; null for the system library, which has no record of its own.</summary>
-    public static string? LibraryOf(Type type)
-    {
-        if (type.HasElementType)
-        {
-            return LibraryOf(type.GetElementType()!);
-        }
+    // Asked for every member that is written; the empty text stands for the system library.
+    private static readonly ConditionalWeakTable<Type, string> Libraries = [];
 
-        string? first = type.GetCustomAttribute<TypeForwardedFromAttribute>()?.AssemblyFullName;
-        return first?.StartsWith(SystemLibrary + ",", StringComparison.Ordinal) == true ||
-            (first is null && type.Assembly == typeof(object).Assembly)
-            ? null
-            : first ?? type.Assembly.FullName;
-    }
+    /// <summary>The library that holds the type; null for the system library, which has no record of its own.</summary>
+    public static string? LibraryOf(Type type) => Libraries.GetValue(type, FindLibrary) is [_, ..] library
+        ? library
+        : null;
 
     public static string NameOf(Type type)
     {
@@ -68,6 +61,20 @@ internal static class SaveTypeNames
         string library = LibraryOf(type)
             ?? $"{SystemLibrary}, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089";
         return $"[{NameOf(type)}, {library}]";
+    }
+
+    private static string FindLibrary(Type type)
+    {
+        if (type.HasElementType)
+        {
+            return LibraryOf(type.GetElementType()!) ?? "";
+        }
+
+        string? first = type.GetCustomAttribute<TypeForwardedFromAttribute>()?.AssemblyFullName;
+        return first?.StartsWith(SystemLibrary + ",", StringComparison.Ordinal) == true ||
+            (first is null && type.Assembly == typeof(object).Assembly)
+            ? ""
+            : first ?? type.Assembly.FullName!;
     }
 
     // A restart loads the gameplay modules again beside the old ones; the latest are the ones in use.
