@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace HotFix;
 
 /// <summary>The entry of the gameplay code. The framework finds this class and its six operations by name.</summary>
@@ -17,7 +19,7 @@ public sealed class Main
         GameApp.Mail.OnInit();
         GameApp.Purchase.SetManager(new TestStore());
         GameApp.Purchase.SetCaches(new PendingPurchases());
-        GameApp.Purchase.OnInit();
+        StartPurchases();
         GameApp.Data.RegisterDataModule(new Wallet());
         Badges.Attach();
         GameViews.Register();
@@ -47,6 +49,20 @@ public sealed class Main
     public void OnApplicationQuit() { }
 
     public string GetLanguageInfoByID(LanguageType languageType, int id) => _tables.Texts.Get((TextId)id, languageType);
+
+    private static void StartPurchases()
+    {
+        try
+        {
+            GameApp.Purchase.OnInit();
+        }
+        catch (JsonException error)
+        {
+            // The unreadable cache is set aside by now, so this start goes on with an empty one that keeps receipts.
+            ULog.LogError($"The pending purchases could not be read and are set aside: {error.Message}");
+            GameApp.Purchase.OnInit();
+        }
+    }
 
     private static void EnterHome()
     {

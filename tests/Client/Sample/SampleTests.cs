@@ -174,6 +174,25 @@ public sealed class SampleTests(SampleDeployment deployment) : IClassFixture<Sam
     }
 
     [Fact]
+    public void An_unreadable_purchase_cache_is_reported_and_set_aside_and_the_game_goes_on_with_an_empty_one()
+    {
+        using var player = new SamplePlayer(deployment);
+        Preferences.SetString("PUCHASECACHE_Key", "{ broken");
+        player.QuitAndLaunch();
+
+        Assert.Contains("pending purchases", Assert.Single(player.Client.Console.Errors));
+        player.Click("ServicesTab", "Buy");
+        player.See("StoreCard/Status", "Pending purchases: 1");
+        player.Client.Console.Clear();
+        player.QuitAndLaunch();
+
+        player.Click("ServicesTab");
+        Assert.Equal("Pending purchases: 1", TextOf("StoreCard/Status"));
+        Assert.Equal("{ broken", Preferences.GetString("PUCHASECACHE_Key.damaged"));
+        Assert.Empty(player.Client.Console.Errors);
+    }
+
+    [Fact]
     public void Every_language_switches_live_and_every_label_fits_its_box()
     {
         using var player = new SamplePlayer(deployment);

@@ -92,25 +92,48 @@ public class PurchaseTests
     }
 
     [Fact]
-    public void An_unreadable_cache_is_kept_and_holds_back_the_store()
+    public void An_unreadable_cache_holds_back_the_store_once_and_is_set_aside_for_the_next_start()
     {
         using var engine = new TestEngine();
         var manager = new EngineObject().AddComponent<PurchaseManager.PurchaseManager>();
         var (caches, store) = (new Caches(), new Store());
         manager.SetCaches(caches);
         manager.SetManager(store);
+        Preferences.SetString(Key + ".damaged", "older");
         Preferences.SetString(Key, "{ broken");
 
         Assert.ThrowsAny<JsonException>(manager.OnInit);
-        Assert.Equal((false, "{ broken"), (store.Open, Preferences.GetString(Key)));
+        Assert.False(store.Open);
+        Assert.Null(caches.m_data);
+        Assert.False(Preferences.HasKey(Key));
+        string[] aside = [Preferences.GetString(Key + ".damaged"), Preferences.GetString(Key + ".damaged2")];
+        Assert.Equal(["older", "{ broken"], aside);
+        Assert.True(Utility.PlayerPrefs.NeedSave);
 
-        Preferences.DeleteKey(Key);
         manager.OnInit();
         Assert.True(store.Open);
+        Assert.Empty(caches.m_data!.m_datas!);
 
         manager.OnDeInit();
         Assert.False(store.Open);
         Assert.All(new object?[] { caches.m_data, manager.Caches, manager.Manager }, Assert.Null);
+    }
+
+    [Fact]
+    public void Empty_entries_of_the_stored_list_are_skipped_and_a_new_receipt_is_kept()
+    {
+        using var engine = new TestEngine();
+        Preferences.SetString(
+            Key, """{"m_datas":[null,{"m_productID":"p","m_preOrderID":"a","m_receipt":null,"m_time":5},null]}""");
+        Caches caches = Loaded();
+
+        caches.AddReceipt("p", "r");
+        caches.RemoveProduct("q");
+
+        Assert.Equal("a", caches.FindProduct("p")!.m_preOrderID);
+        Assert.Equal(
+            """{"m_datas":[{"m_productID":"p","m_preOrderID":"a","m_receipt":"r","m_time":5}]}""",
+            Preferences.GetString(Key));
     }
 
     private static Caches Loaded()

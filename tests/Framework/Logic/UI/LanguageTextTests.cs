@@ -66,6 +66,29 @@ public sealed class LanguageTextTests : IDisposable
     }
 
     [Fact]
+    public void A_text_that_is_no_valid_format_shows_its_entry_and_the_others_still_follow_the_language()
+    {
+        StartHub();
+        CustomLanguageText broken = Build<CustomLanguageText>("");
+        broken.SetText(Table.Points, 3);
+        CustomLanguageText after = Build<CustomLanguageText>(""" , "m_languageId": 5 """);
+        CustomLanguageTMPText rich = Build<CustomLanguageTMPText>("");
+        rich.SetText(Table.Points, 3);
+        Assert.Equal(("Points\u00A03", "Points 3"), (broken.Text, rich.Text));
+
+        Switch(LanguageType.German);
+        CustomText once = Build<CustomText>("");
+        once.SetText(Table.Points, 3);
+        broken.SetText(Table.Points, 4);
+
+        Assert.Equal(
+            ("Punkte\u00A0N\u00A0{1}", "German\u00A05:{0}", "Punkte N {1}", "Punkte\u00A0N\u00A0{1}"),
+            (broken.Text, after.Text, rich.Text, once.Text));
+        Assert.Equal(4, _engine.Console.Errors.Count);
+        Assert.All(_engine.Console.Errors, line => Assert.Contains($"{Table.Points} in German", line));
+    }
+
+    [Fact]
     public void A_hidden_text_or_one_that_opts_out_catches_up_when_it_is_next_enabled()
     {
         StartHub();
@@ -157,7 +180,14 @@ public sealed class LanguageTextTests : IDisposable
     /// <summary>Gameplay code that has nothing but a language table.</summary>
     private sealed class Table : BaseRunTimeModel
     {
-        public override string GetLanguageInfoByID(LanguageType languageType, int id) => $"{languageType} {id}:{{0}}";
+        public const int Points = 9;
+
+        public override string GetLanguageInfoByID(LanguageType languageType, int id) => (languageType, id) switch
+        {
+            (LanguageType.German, Points) => "Punkte N {1}",
+            (_, Points) => "Points {0}",
+            _ => $"{languageType} {id}:{{0}}",
+        };
 
         public override Task Load() => Task.CompletedTask;
 

@@ -51,6 +51,20 @@ public class EncryptedPreferenceTests
         Assert.Throws<FormatException>(() => PlayerPrefsEncrypt.GetInt("abc"));
     }
 
+    [Theory]
+    [InlineData("1.5", 1.5f)]
+    [InlineData(" -1E+20 ", -1E+20f)]
+    [InlineData("1,5", 7f)]
+    [InlineData("1,000.5", 7f)]
+    [InlineData("1.5f", 7f)]
+    public void A_stored_float_is_read_only_as_a_decimal_with_a_full_stop(string stored, float read)
+    {
+        using var engine = new SdkEngine();
+        PlayerPrefsEncrypt.SetString("fraction", stored);
+
+        Assert.Equal(read, PlayerPrefsEncrypt.GetFloat("fraction", 7f));
+    }
+
     [Fact]
     public void The_key_and_the_IV_are_settings()
     {

@@ -61,6 +61,66 @@ public class SaveFileTests
         Assert.Equal(1, read.Get<Dictionary<string, int>>("names")!["ADA"]);
     }
 
+    public static TheoryData<string> CollectionKinds => [.. Collections().Keys];
+
+    [Theory]
+    [MemberData(nameof(CollectionKinds))]
+    public void Each_collection_kind_alone_is_read_from_and_written_for_the_platform_serialiser(string kind)
+    {
+        using var engine = new SdkEngine();
+        object? value = Collections()[kind];
+
+        object? read = Load(FormatterWrite(RecordOf(new() { [kind] = value }))).Get<object>(kind);
+        object? readByFormatter = FormatterRead(Write(new() { [kind] = value })).Get<object>(kind);
+
+        Assert.Empty(engine.Console.Lines);
+        Assert.Equal(Describe(value), Describe(read));
+        Assert.Equal(Describe(value), Describe(readByFormatter));
+    }
+
+    [Fact]
+    public void A_set_keeps_its_case_blind_comparison_both_ways()
+    {
+        using var engine = new SdkEngine();
+        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "Ada" };
+
+        GameLocalData read = Load(FormatterWrite(RecordOf(new() { ["names"] = names }))).Data;
+        GameLocalData readByFormatter = FormatterRead(Write(new() { ["names"] = names }));
+
+        Assert.All([read, readByFormatter], data => Assert.Contains("ADA", data.Get<HashSet<string>>("names")!));
+    }
+
+    [Fact]
+    public void A_value_of_a_kind_that_cannot_be_stored_is_refused_and_later_saves_go_on()
+    {
+        using var engine = new SdkEngine();
+        LocalDataManager manager = LocalDataManager.Instance;
+        manager.Set("gold", 1);
+        manager.Set("tags", new HashSet<string> { "a" });
+        manager.Set("gold", 2);
+        manager.Set("gold", 3);
+        Assert.Equal(3, Load().Get<int>("gold"));
+        Assert.Equal(["a"], Load().Get<HashSet<string>>("tags")!);
+
+        manager.Set("tags", new Hashtable());
+        manager.Data.Set("bag", new List<object> { 1, new Hashtable() });
+        manager.Set("gold", 4);
+
+        Assert.Equal(
+            [
+                "### LocalDataManager cannot store \"tags\" of the type System.Collections.Hashtable",
+                "### LocalDataManager cannot store \"bag\" of the type "
+                    + "System.Collections.Generic.List`1[System.Object]",
+            ],
+            engine.Console.Errors.Select(line => line[..line.IndexOf(':', StringComparison.Ordinal)]));
+        Assert.Contains("System.Collections.Hashtable", engine.Console.Errors[1]);
+        Assert.Equal(["a"], manager.Get<HashSet<string>>("tags")!);
+        Assert.False(manager.HasKey("bag"));
+        LocalDataManager restarted = Load();
+        Assert.Equal(4, restarted.Get<int>("gold"));
+        Assert.Equal(["a"], restarted.Get<HashSet<string>>("tags")!);
+    }
+
     [Fact]
     public void A_long_chain_of_records_does_not_exhaust_the_stack()
     {
@@ -115,17 +175,20 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_save_that_fails_leaves_the_previous_file()
+    public void A_value_changed_in_place_so_that_it_cannot_be_stored_is_left_out_and_the_rest_saved()
     {
         using var engine = new SdkEngine();
         var manager = new LocalDataManager();
+        var bag = new List<object> { 1 };
+        manager.Set("bag", bag);
+
+        bag.Add(new Hashtable());
         manager.Set("gold", 1);
 
-        manager.Set("refused", new List<object> { 1, new Hashtable() });
-
-        Assert.Equal(["### SaveHistory fail!"], engine.Console.Texts);
-        Assert.True(manager.HasKey("refused"));
-        Assert.Equal(1, Load().Get<int>("gold"));
+        Assert.StartsWith("### LocalDataManager cannot store \"bag\"", Assert.Single(engine.Console.Errors));
+        Assert.Same(bag, manager.Get<List<object>>("bag"));
+        LocalDataManager restarted = Load();
+        Assert.Equal((1, false), (restarted.Get<int>("gold"), restarted.HasKey("bag")));
     }
 
     [Fact]
@@ -135,7 +198,9 @@ public class SaveFileTests
         byte[][] files =
         [
             FileWith(new Hashtable()),
-            FileWith(new Version(1, 2)),
+            FileWith(new ArrayList { 1 }),
+            FileWith(new HashSet<object> { new InvalidOperationException() }),
+            FileWith(new SortedList<string, object> { ["a"] = new ArrayList() }),
             FileWith(new List<object> { new InvalidOperationException() }),
             FileWith(new Dictionary<object, int> { [new Hero(1)] = 1 }),
             FileWith(new Custom()),
@@ -171,6 +236,32 @@ public class SaveFileTests
 
         Assert.False(manager.HasKey("value"));
         Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 10_000_000);
+    }
+
+    [Theory]
+    [InlineData("queue", "_size", 5)]
+    [InlineData("queue", "_head", -1)]
+    [InlineData("queue", "_head", 4)]
+    [InlineData("stack", "_size", 5)]
+    [InlineData("sorted list", "_size", 5)]
+    [InlineData("sorted list", "_size", -1)]
+    public void A_collection_whose_sizes_do_not_fit_its_buffer_is_refused(string kind, string field, int value)
+    {
+        using var engine = new SdkEngine();
+        int[] four = [1, 2, 3, 4];
+        object collection = kind switch
+        {
+            "queue" => new Queue<int>(four),
+            "stack" => new Stack<int>(four),
+            _ => new SortedList<int, int>(four.ToDictionary(number => number)),
+        };
+        FieldInfo size = collection.GetType().GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!;
+        size.SetValue(collection, value);
+
+        LocalDataManager manager = Load(FormatterWrite(RecordOf(new() { ["value"] = collection })));
+
+        Assert.False(manager.HasKey("value"));
+        Assert.Equal([LoadFailed], engine.Console.Texts);
     }
 
     [Fact]

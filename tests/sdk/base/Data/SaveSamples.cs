@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.Serialization.Formatters.Binary;
 using Newtonsoft.Json;
 
@@ -16,7 +17,9 @@ internal static class SaveSamples
 
     public interface IGear;
 
-    public static Dictionary<string, object?> All() => new()
+    public static Dictionary<string, object?> All() => new(Basic().Concat(Collections()));
+
+    private static Dictionary<string, object?> Basic() => new()
     {
         ["null"] = null,
         ["primitives"] = new object[]
@@ -57,19 +60,55 @@ internal static class SaveSamples
         ["plain record"] = new Hero(1),
     };
 
+    /// <summary>The platform's collections, tuples and versions, in the cases that their layouts set apart.</summary>
+    public static Dictionary<string, object?> Collections()
+    {
+        // A queue that has wrapped around its buffer.
+        var queue = new Queue<Cell>([new Cell(0, "gone"), new Cell(1, "a"), new Cell(2, "b")]);
+        queue.Dequeue();
+        queue.Enqueue(new Cell(3, "c"));
+        return new()
+        {
+            ["set"] = new HashSet<string> { "b", "a" },
+            ["case-blind set"] = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "Ada" },
+            ["empty set"] = new HashSet<int>(),
+            ["queue"] = queue,
+            ["stack"] = new Stack<Rank>([Rank.Gold, Rank.Bronze, Rank.Gold]),
+            ["linked list"] = new LinkedList<Hero?>([new Hero(3) { Name = "Bo" }, null]),
+            ["empty linked list"] = new LinkedList<int>(),
+            ["sorted dictionary"] = new SortedDictionary<string, List<int>> { ["b"] = [2], ["a"] = [1, 1] },
+            ["sorted by rank"] = new SortedDictionary<Rank, HashSet<long>> { [Rank.Gold] = [1], [Rank.Bronze] = [] },
+            ["empty sorted dictionary"] = new SortedDictionary<int, int>(),
+            ["sorted list"] = new SortedList<int, Tuple<string, Version>?>
+            {
+                [2] = Tuple.Create("two", new Version(2, 0)),
+                [1] = null,
+            },
+            ["empty sorted list"] = new SortedList<DayOfWeek, string>(),
+            ["tuple"] = Tuple.Create(1, "a", Rank.Gold, new Cell(1, "b"), (object?)null, 1.5, 'c', 8L),
+            ["value tuple"] = (1, "a", new Cell(1, "b"), (Sword?)new Sword { Damage = 4 }),
+            ["long value tuple"] = (1, 2, 3, 4, 5, 6, 7, "eight", (9, 10)),
+            ["versions"] = new[] { new Version(1, 2), new Version(1, 2, 3), new Version(1, 2, 3, 4) },
+            ["nested collections"] = new List<Dictionary<string, Stack<Queue<(int, string)>>>>
+            {
+                new() { ["q"] = new Stack<Queue<(int, string)>>([new Queue<(int, string)>([(1, "a"), (2, "b")])]) },
+            },
+            ["set of tuples"] = new HashSet<(int, string)> { (1, "a"), (2, "b") },
+            ["tuple keys"] = new Dictionary<(Rank, int), LinkedList<Version>> { [(Rank.Gold, 1)] = new([new(1, 0)]) },
+        };
+    }
+
     /// <summary>A text that differs when a value or a type does.</summary>
     public static string Describe(object? value) => value is object[] items
         ? string.Join('\n', items.Select(Describe).Prepend(value.GetType().ToString()))
         : $"{value?.GetType()} {JsonConvert.SerializeObject(value, WithTypes)}";
 
+    /// <summary>A record that holds the values as they are, also those that its own setter would refuse.</summary>
     public static GameLocalData RecordOf(Dictionary<string, object?> values)
     {
         var record = new GameLocalData();
-        foreach ((string key, object? value) in values)
-        {
-            record.Set(key, value);
-        }
-
+        FieldInfo data = typeof(GameLocalData).GetField("data", BindingFlags.Instance | BindingFlags.NonPublic)!;
+        data.SetValue(record, values);
         return record;
     }
 

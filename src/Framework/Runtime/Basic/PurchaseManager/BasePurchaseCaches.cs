@@ -16,11 +16,24 @@ public abstract class BasePurchaseCaches
 
     private List<ProductMessageData>? Entries => m_data?.m_datas;
 
-    /// <exception cref="JsonException">The stored cache cannot be read; it is left as it is.</exception>
+    /// <exception cref="JsonException">
+    /// The stored cache cannot be read. It is moved to a key of its own, so the next start begins with an empty one.
+    /// </exception>
     public void OnInit()
     {
         string json = Utility.PlayerPrefs.GetString(PreferenceKey, "");
-        m_data = string.IsNullOrEmpty(json) ? new CachesData() : JsonConvert.DeserializeObject<CachesData>(json);
+        try
+        {
+            m_data = string.IsNullOrEmpty(json) ? new CachesData() : JsonConvert.DeserializeObject<CachesData>(json);
+        }
+        catch (JsonException)
+        {
+            SetAside(json);
+            throw;
+        }
+
+        // An empty entry would stop every operation, and so lose the receipt of the next purchase.
+        m_data?.m_datas?.RemoveAll(entry => entry is null);
         m_isChecking = false;
     }
 
@@ -108,6 +121,20 @@ public abstract class BasePurchaseCaches
 
     /// <summary>Checks the entries from the index on with the server, then calls back.</summary>
     protected abstract void OnCheckNext(Action? finished, int index);
+
+    /// <summary>Keeps what cannot be read under a key that no earlier one has taken, for someone to look at.</summary>
+    private static void SetAside(string json)
+    {
+        string key = $"{PreferenceKey}.damaged";
+        for (int number = 2; Utility.PlayerPrefs.HasKey(key); number++)
+        {
+            key = $"{PreferenceKey}.damaged{number}";
+        }
+
+        Utility.PlayerPrefs.SetString(key, json);
+        Utility.PlayerPrefs.DeleteKey(PreferenceKey);
+        Utility.PlayerPrefs.Save();
+    }
 
     private static bool IsOpen(ProductMessageData entry, string productID) =>
         entry.m_productID == productID && entry.NoReceipt();

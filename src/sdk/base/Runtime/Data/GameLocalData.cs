@@ -31,5 +31,72 @@ public class GameLocalData
         return (T?)value;
     }
 
-    public void Set<T>(string key, T value) => Values[key] = value;
+    /// <summary>
+    /// Stores the value, unless the save file cannot hold it: then an error line names the key and the type, and the
+    /// value stored before stays.
+    /// </summary>
+    public void Set<T>(string key, T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (CanStore(key, value))
+        {
+            Values[key] = value;
+        }
+    }
+
+    /// <summary>Stores the value at once, and answers how to refuse it after all, should it not be storable.</summary>
+    internal Action SetUnchecked(string key, object? value)
+    {
+        bool existed = Values.TryGetValue(key, out object? previous);
+        Values[key] = value;
+        return () =>
+        {
+            if (CanStore(key, value))
+            {
+                return;
+            }
+
+            if (existed)
+            {
+                Values[key] = previous;
+            }
+            else
+            {
+                Values.Remove(key);
+            }
+        };
+    }
+
+    /// <summary>The values that can be stored; one that was changed in place so that it cannot is left out.</summary>
+    internal GameLocalData Storable()
+    {
+        var storable = new GameLocalData();
+        foreach ((string key, object? value) in Values)
+        {
+            if (CanStore(key, value))
+            {
+                storable.Values[key] = value;
+            }
+        }
+
+        return storable;
+    }
+
+    // Refused here, one value could make every later save fail.
+    private static bool CanStore(string key, object? value)
+    {
+        try
+        {
+            var alone = new GameLocalData();
+            alone.Values[key] = value;
+            SaveFileWriter.Write(alone);
+            return true;
+        }
+        catch (NotSupportedException error)
+        {
+            EngineConsole.Error(
+                $"### LocalDataManager cannot store \"{key}\" of the type {value!.GetType()}: {error.Message}");
+            return false;
+        }
+    }
 }

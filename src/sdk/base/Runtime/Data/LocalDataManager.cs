@@ -4,8 +4,11 @@ namespace Velto.Base;
 
 /// <summary>Keeps one <see cref="GameLocalData" /> in the save file, which every <see cref="Set" /> rewrites.</summary>
 /// <remarks>
-/// Values can be primitives, texts, dates, enumerations, arrays, lists, dictionaries and the game's own
-/// <see cref="SerializableAttribute" /> records. Records are stored field by field; none of their code is run.
+/// Values can be primitives, texts, dates, enumerations, arrays, lists, dictionaries, sets, queues, stacks, linked
+/// lists, sorted dictionaries and lists, tuples, versions and the game's own <see cref="SerializableAttribute" />
+/// records, nested in any way. Records are stored field by field; none of their code is run. Keys of dictionaries and
+/// items of sets must be flat: numbers, texts, dates or structures of those. A value that cannot be stored is refused
+/// where it is set, with an error line.
 /// </remarks>
 public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCreate
 {
@@ -44,11 +47,21 @@ public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCr
         }
     }
 
-    public void Save()
+    public void Save() => Save(refuseIfUnstorable: null);
+
+    public bool HasKey(string key) => _data.HasKey(key);
+
+    /// <inheritdoc cref="GameLocalData.Get" />
+    public T? Get<T>(string key, T? defaultValue = default) => _data.Get(key, defaultValue);
+
+    /// <inheritdoc cref="GameLocalData.Set" />
+    public void Set<T>(string key, T value) => Save(_data.SetUnchecked(key, value));
+
+    private void Save(Action? refuseIfUnstorable)
     {
         try
         {
-            byte[] bytes = SaveFileWriter.Write(_data);
+            byte[] bytes = Encode(refuseIfUnstorable);
             KeepUnreadableFile();
             AtomicFile.WriteAllBytes(SavePath, bytes);
         }
@@ -58,15 +71,18 @@ public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCr
         }
     }
 
-    public bool HasKey(string key) => _data.HasKey(key);
-
-    /// <inheritdoc cref="GameLocalData.Get" />
-    public T? Get<T>(string key, T? defaultValue = default) => _data.Get(key, defaultValue);
-
-    public void Set<T>(string key, T value)
+    /// <summary>Encodes the record, which checks a value just set too; only on failure is it tried alone.</summary>
+    private byte[] Encode(Action? refuseIfUnstorable)
     {
-        _data.Set(key, value);
-        Save();
+        try
+        {
+            return SaveFileWriter.Write(_data);
+        }
+        catch (NotSupportedException)
+        {
+            refuseIfUnstorable?.Invoke();
+            return SaveFileWriter.Write(_data.Storable());
+        }
     }
 
     /// <summary>What this version cannot read may still be recoverable, so it is never overwritten.</summary>

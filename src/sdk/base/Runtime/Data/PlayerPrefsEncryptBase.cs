@@ -35,7 +35,14 @@ public class PlayerPrefsEncryptBase(byte[] _key, byte[] _iv)
 
     public void SetFloat(string key, float val) => SetString(key, TextOf(val));
 
-    public float GetFloat(string key, float defaultValue = 0) => Get(key, defaultValue);
+    /// <summary>Reads only a decimal with a full stop: with thousands allowed, "1,5" would read as 15.</summary>
+    public float GetFloat(string key, float defaultValue = 0)
+    {
+        string text = GetString(key, TextOf(defaultValue));
+        return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)
+            ? value
+            : defaultValue;
+    }
 
     public void SetString(string key, string val) => Preferences.SetString(NameOf(key), Encrypt(val));
 

@@ -15,9 +15,26 @@ internal static class TextRewrites
     }
 
     /// <summary>The text with that id; without arguments it is not formatted, so braces in it are safe.</summary>
+    /// <remarks>A translation that is no valid format is shown as it stands, so one faulty entry cannot stop a
+    /// change of language from reaching the texts after it.</remarks>
     public static string Lookup(LanguageType language, int id, object?[]? args)
     {
         string text = LanguageManager.Instance.GetInfoByID(language, id) ?? "";
-        return args is { Length: > 0 } ? string.Format(CultureInfo.InvariantCulture, text, args) : text;
+        if (args is not { Length: > 0 })
+        {
+            return text;
+        }
+
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, args);
+        }
+        catch (FormatException error)
+        {
+            ULog.LogErrorFormat(
+                "The text {0} in {1} is no valid format for {2} arguments and is shown unformatted: {3}",
+                id, language, args.Length, error.Message);
+            return text;
+        }
     }
 }

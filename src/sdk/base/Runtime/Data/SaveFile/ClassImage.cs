@@ -3,7 +3,7 @@ using System.Collections;
 namespace Velto.Base.SaveFile;
 
 /// <summary>An object as the file shows it: a class name, a library and named members.</summary>
-internal sealed record ClassImage(string Name, string? Library, ClassImage.Member[] Members)
+internal sealed partial record ClassImage(string Name, string? Library, ClassImage.Member[] Members)
 {
     public static ClassImage Of(object value)
     {
@@ -17,6 +17,7 @@ internal sealed record ClassImage(string Name, string? Library, ClassImage.Membe
         {
             IList list when SaveTypes.IsList(type) => ListMembers(list),
             IDictionary dictionary when SaveTypes.IsDictionary(type) => DictionaryMembers(dictionary),
+            IEnumerable collection when SaveTypes.IsCollection(type) => CollectionMembers(collection, type),
             DateTimeOffset moment =>
             [
                 new("DateTime", typeof(DateTime), new DateTime(moment.UtcTicks)),
@@ -62,10 +63,11 @@ internal sealed record ClassImage(string Name, string? Library, ClassImage.Membe
     }
 
     /// <summary>Ordinal comparison without case is kept; any other comparer reads back as the default one.</summary>
-    private static ClassImage ComparerOf(IDictionary dictionary)
+    /// <param name="hashed">A dictionary or a set.</param>
+    private static ClassImage ComparerOf(object hashed)
     {
-        Type type = dictionary.GetType();
-        if (type.GetProperty(nameof(Dictionary<,>.Comparer))!.GetValue(dictionary) == StringComparer.OrdinalIgnoreCase)
+        Type type = hashed.GetType();
+        if (type.GetProperty(nameof(Dictionary<,>.Comparer))!.GetValue(hashed) == StringComparer.OrdinalIgnoreCase)
         {
             return new ClassImage("System.OrdinalComparer", null, [new("_ignoreCase", typeof(bool), true)]);
         }

@@ -7,7 +7,7 @@ using System.Runtime.CompilerServices;
 namespace Velto.Base.SaveFile;
 
 /// <summary>Builds objects from an untrusted MS-NRBF stream, within the limits of <see cref="SaveTypes" />.</summary>
-internal sealed class SaveFileReader
+internal sealed partial class SaveFileReader
 {
     private const int HeaderLength = 17;
     private const long SpareElements = 1 << 22;
@@ -115,6 +115,14 @@ internal sealed class SaveFileReader
             return dictionary;
         }
 
+        if (SaveTypes.IsCollection(type))
+        {
+            bool ignoresCase = type.GetGenericTypeDefinition() == typeof(HashSet<>) && IgnoresCase(record);
+            object collection = Activator.CreateInstance(type, ignoresCase ? [StringComparer.OrdinalIgnoreCase] : [])!;
+            _unfilled.Enqueue(() => FillCollection(collection, record));
+            return collection;
+        }
+
         if (type == typeof(DateTimeOffset))
         {
             return new DateTimeOffset(record.GetDateTime("DateTime").Ticks, TimeSpan.Zero)
@@ -174,10 +182,16 @@ internal sealed class SaveFileReader
         Array pairs = ElementsOf(record.GetArrayRecord("KeyValuePairs"), SaveTypes.PairOf(type).MakeArrayType());
         foreach (ClassRecord pair in pairs)
         {
-            object? key = Build(pair.GetRawValue("key"), slots[0]);
-            SaveTypes.RequireKey(key);
-            dictionary.Add(key!, Build(pair.GetRawValue("value"), slots[1]));
+            AddPair(dictionary, pair.GetRawValue("key"), pair.GetRawValue("value"), slots);
         }
+    }
+
+    /// <summary>Keys are hashed or compared at once, so they must be complete, which only flat ones are.</summary>
+    private void AddPair(IDictionary dictionary, object? rawKey, object? rawValue, Type[] slots)
+    {
+        object? key = Build(rawKey, slots[0]);
+        SaveTypes.RequireKey(key);
+        dictionary.Add(key!, Build(rawValue, slots[1]));
     }
 
     private static bool IgnoresCase(ClassRecord dictionary) =>

@@ -12,7 +12,8 @@ internal sealed class SaveFileWriter
     private readonly Dictionary<string, int> _libraries = [];
 
     // By type as well: after a restart, records of the old and the new module share a name but not their members.
-    private readonly Dictionary<(string Name, Type Type), int> _describedClasses = [];
+    // By count too, as an empty set or tree leaves out the member of its items.
+    private readonly Dictionary<(string Name, Type Type, int Members), int> _describedClasses = [];
     private int _lastId;
 
     private SaveFileWriter(BinaryWriter output) => _output = output;
@@ -59,13 +60,14 @@ internal sealed class SaveFileWriter
     private void WriteClass(object value, int id)
     {
         var image = ClassImage.Of(value);
-        if (_describedClasses.TryGetValue((image.Name, value.GetType()), out int description))
+        var kind = (image.Name, value.GetType(), image.Members.Length);
+        if (_describedClasses.TryGetValue(kind, out int description))
         {
             Begin(RecordKind.ClassWithId, id, description);
         }
         else
         {
-            _describedClasses[(image.Name, value.GetType())] = id;
+            _describedClasses[kind] = id;
             Describe(image, id);
         }
 

@@ -1,5 +1,7 @@
+using System.Collections.Frozen;
 using System.Reflection;
 using System.Reflection.Metadata;
+using System.Runtime.CompilerServices;
 
 namespace Velto.Base.SaveFile;
 
@@ -8,9 +10,17 @@ internal static class SaveTypeNames
 {
     private const string SystemLibrary = "mscorlib";
 
+    // Collections that have moved between libraries are named after the library that first had them.
+    private static readonly FrozenDictionary<string, Type> MovedCollections =
+        SaveTypes.Collections.ToFrozenDictionary(type => type.FullName!);
+
+    // Asked for every member that is written; the empty text stands for the system library.
+    private static readonly ConditionalWeakTable<Type, string> Libraries = [];
+
     /// <summary>The library that holds the type; null for the system library, which has no record of its own.</summary>
-    public static string? LibraryOf(Type type) =>
-        type.Assembly == typeof(object).Assembly ? null : type.Assembly.FullName;
+    public static string? LibraryOf(Type type) => Libraries.GetValue(type, FindLibrary) is [_, ..] library
+        ? library
+        : null;
 
     public static string NameOf(Type type)
     {
@@ -42,7 +52,7 @@ internal static class SaveTypeNames
                 .MakeGenericType([.. name.GetGenericArguments().Select(Resolve)]);
         }
 
-        return (name.IsSimple ? FindLibrary(name.AssemblyName?.Name)?.GetType(name.FullName) : null)
+        return (name.IsSimple ? Find(name.AssemblyName?.Name, name.FullName) : null)
             ?? throw new InvalidDataException($"The type {name.AssemblyQualifiedName} is not known.");
     }
 
@@ -53,8 +63,26 @@ internal static class SaveTypeNames
         return $"[{NameOf(type)}, {library}]";
     }
 
+    private static string FindLibrary(Type type)
+    {
+        if (type.HasElementType)
+        {
+            return LibraryOf(type.GetElementType()!) ?? "";
+        }
+
+        string? first = type.GetCustomAttribute<TypeForwardedFromAttribute>()?.AssemblyFullName;
+        return first?.StartsWith(SystemLibrary + ",", StringComparison.Ordinal) == true ||
+            (first is null && type.Assembly == typeof(object).Assembly)
+            ? ""
+            : first ?? type.Assembly.FullName!;
+    }
+
     // A restart loads the gameplay modules again beside the old ones; the latest are the ones in use.
-    private static Assembly? FindLibrary(string? name) => name is null or SystemLibrary
-        ? typeof(object).Assembly
-        : AppDomain.CurrentDomain.GetAssemblies().LastOrDefault(assembly => assembly.GetName().Name == name);
+    private static Type? Find(string? library, string name) => library switch
+    {
+        null or SystemLibrary => typeof(object).Assembly.GetType(name),
+        "System" or "System.Core" => MovedCollections.GetValueOrDefault(name),
+        _ => AppDomain.CurrentDomain.GetAssemblies().LastOrDefault(assembly => assembly.GetName().Name == library)
+            ?.GetType(name),
+    };
 }

@@ -33,7 +33,27 @@ internal static class SaveTypes
         [typeof(ulong)] = 16,
     }.ToFrozenDictionary();
 
+    /// <summary>The generic collections that are stored by their items, as the platform's serialiser does.</summary>
+    public static FrozenSet<Type> Collections { get; } =
+    [
+        typeof(HashSet<>), typeof(Queue<>), typeof(Stack<>), typeof(LinkedList<>),
+        typeof(SortedDictionary<,>), typeof(SortedList<,>),
+    ];
+
+    // Stored field by field, like the game's records; they have no code that reading could set off.
+    private static readonly FrozenSet<Type> PlatformRecords =
+    [
+        typeof(Version),
+        typeof(Tuple<>), typeof(Tuple<,>), typeof(Tuple<,,>), typeof(Tuple<,,,>), typeof(Tuple<,,,,>),
+        typeof(Tuple<,,,,,>), typeof(Tuple<,,,,,,>), typeof(Tuple<,,,,,,,>),
+        typeof(ValueTuple<>), typeof(ValueTuple<,>), typeof(ValueTuple<,,>), typeof(ValueTuple<,,,>),
+        typeof(ValueTuple<,,,,>), typeof(ValueTuple<,,,,,>), typeof(ValueTuple<,,,,,,>), typeof(ValueTuple<,,,,,,,>),
+    ];
+
     public static bool IsPrimitive(Type type) => Primitives.ContainsKey(type);
+
+    public static bool IsCollection(Type type) =>
+        type.IsGenericType && Collections.Contains(type.GetGenericTypeDefinition());
 
     public static bool IsList(Type type) => IsInstanceOf(type, typeof(List<>));
 
@@ -57,7 +77,8 @@ internal static class SaveTypes
 
     private static Dictionary<string, FieldInfo> FindFields(Type type)
     {
-        if (!type.IsEnum && type != typeof(Guid) && !IsInstanceOf(type, typeof(KeyValuePair<,>)) && !IsRecord(type))
+        if (!type.IsEnum && type != typeof(Guid) && !IsInstanceOf(type, typeof(KeyValuePair<,>)) &&
+            !IsPlatformRecord(type) && !IsRecord(type))
         {
             throw new NotSupportedException($"A save file cannot hold the type {type}.");
         }
@@ -91,6 +112,19 @@ internal static class SaveTypes
             IsGameCode(level.Assembly) &&
             level.IsDefined(typeof(SerializableAttribute), inherit: false) &&
             level.GetMethod("Finalize", HiddenFields | BindingFlags.DeclaredOnly, Type.EmptyTypes) is null);
+
+    /// <summary>A version or a tuple; a long tuple must go on in one of its own kind, as its methods expect.</summary>
+    private static bool IsPlatformRecord(Type type)
+    {
+        Type definition = type.IsGenericType ? type.GetGenericTypeDefinition() : type;
+        if (!PlatformRecords.Contains(definition))
+        {
+            return false;
+        }
+
+        return type.GenericTypeArguments is not [_, _, _, _, _, _, _, Type rest] ||
+            (rest.IsGenericType && rest.IsValueType == type.IsValueType && IsPlatformRecord(rest));
+    }
 
     /// <summary>Game code is a module loaded at run time, or code that is built on this library.</summary>
     private static bool IsGameCode(Assembly assembly)
