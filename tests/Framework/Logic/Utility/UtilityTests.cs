@@ -128,4 +128,34 @@ public sealed class UtilityTests
         Assert.Equal([1, 1], Scales());
         Assert.Equal(1, finished);
     }
+
+    [Fact]
+    public void A_positive_start_delay_waits_on_unscaled_time_and_without_entries_on_scaled_time()
+    {
+        using var engine = new TestEngine();
+        Time.Scale = 0;
+        var pop = TestEngine.Build("""
+            { "components": [{ "type": "PopAnimationSequence", "AutoPlay": true, "StartDelayTime": 0.5,
+                "m_list": [{ "transform": "A" }] }],
+              "children": [{ "name": "A" }] }
+            """).GetComponent<PopAnimationSequence>()!;
+        var empty = TestEngine.Build("""
+            { "components": [{ "type": "PopAnimationSequence", "AutoPlay": true, "StartDelayTime": 0.5,
+                "m_list": [{}] }] }
+            """).GetComponent<PopAnimationSequence>()!;
+        int finished = 0, emptyFinished = 0;
+        pop.SetFinish(() => finished++);
+        empty.SetFinish(() => emptyFinished++);
+
+        engine.Step(0.1);
+        Assert.Equal(0, pop.Transform.GetChild(0).LocalScale.X);
+        engine.Advance(1);
+        Assert.Equal((1f, 1, 0), (pop.Transform.GetChild(0).LocalScale.X, finished, emptyFinished));
+
+        Time.Scale = 1;
+        engine.Advance(0.3);
+        Assert.Equal(0, emptyFinished);
+        engine.Advance(0.3);
+        Assert.Equal(1, emptyFinished);
+    }
 }
