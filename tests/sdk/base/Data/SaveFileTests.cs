@@ -122,6 +122,24 @@ public class SaveFileTests
     }
 
     [Fact]
+    public void Half_of_a_surrogate_pair_is_refused_where_it_is_set_and_later_saves_go_on()
+    {
+        using var engine = new SdkEngine();
+        LocalDataManager manager = LocalDataManager.Instance;
+        manager.Set("gold", 1);
+        manager.Set("initial", "🪙"[0]);
+        manager.Data.Set("initials", new List<object> { 'a', "🪙"[1] });
+        manager.Set("gold", 2);
+
+        Assert.Equal(
+            ["### LocalDataManager cannot store \"initial\"", "### LocalDataManager cannot store \"initials\""],
+            engine.Console.Errors.Select(line => line[..line.IndexOf(" of ", StringComparison.Ordinal)]));
+        LocalDataManager restarted = Load();
+        Assert.Equal(2, restarted.Get<int>("gold"));
+        Assert.False(restarted.HasKey("initial") || restarted.HasKey("initials"));
+    }
+
+    [Fact]
     public void A_long_chain_of_records_does_not_exhaust_the_stack()
     {
         using var engine = new SdkEngine();

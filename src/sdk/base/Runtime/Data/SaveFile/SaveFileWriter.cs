@@ -186,6 +186,9 @@ internal sealed class SaveFileWriter
         switch (value)
         {
             case bool flag: _output.Write(flag); break;
+            // Alone, half of a surrogate pair has no encoding; the platform's serialiser cannot write it either.
+            case char character when char.IsSurrogate(character):
+                throw new NotSupportedException("A save file cannot hold half of a surrogate pair as a character.");
             case char character: _output.Write(character); break;
             case byte number: _output.Write(number); break;
             case sbyte number: _output.Write(number); break;
