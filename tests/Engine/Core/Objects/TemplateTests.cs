@@ -61,7 +61,27 @@ public sealed class TemplateTests
         Assert.Same(root.Transform.Find("Copy/Panel"), wired.Peer!.Transform);
     }
 
+    [Fact]
+    public void Serialized_properties_are_set_by_loading_and_carried_over_by_copying()
+    {
+        using var engine = new TestEngine();
+        EngineObject first = TestEngine.Build("""
+            { "components": [
+              { "type": "Wired", "Speed": 2.5, "Mode": "Additive", "Label": "go", "Limit": null, "Fixed": 3 },
+              { "type": "Wired", "Limit": 4 }
+            ] }
+            """);
+
+        List<Wired> copies = first.Instantiate().GetComponents<Wired>();
+
+        Assert.Equal(
+            [(2.5f, SceneLoadMode.Additive, "go", null, 3), (0f, SceneLoadMode.Replace, "none", (int?)4, 0)],
+            copies.Select(wired => (wired.Speed, wired.Mode, wired.Label, wired.Limit, wired.Fixed)));
+        Assert.Equal([1, 1], copies.Select(wired => wired.LabelsSet));
+    }
+
     [Theory]
+    [InlineData("""{ "type": "Wired", "Label": "" }""", "Wired.Label", "a label cannot be empty")]
     [InlineData("""{ "type": "Nothing" }""", "components", "no Component type \"Nothing\"")]
     [InlineData("""{ "type": "System.Diagnostics.Process" }""", "components", "no Component type")]
     [InlineData("""{ "type": "Wired", "Tnit": 1 }""", "Wired.Tnit", "no such serialized member")]
@@ -137,7 +157,34 @@ public sealed class TemplateTests
         [Serialized]
         private int _hidden = -1;
 
+        private string _label = "none";
+
         public int SeenAtCreation { get; private set; }
+
+        [Serialized]
+        public float Speed { get; private set; }
+
+        [Serialized]
+        public SceneLoadMode Mode { get; set; }
+
+        [Serialized]
+        public int? Limit { get; set; } = -1;
+
+        [Serialized]
+        public int Fixed { get; init; }
+
+        [Serialized]
+        public string Label
+        {
+            get => _label;
+            set
+            {
+                _label = value is "" ? throw new ArgumentException("a label cannot be empty") : value;
+                LabelsSet++;
+            }
+        }
+
+        public int LabelsSet { get; private set; }
 
         protected override void OnCreated() => SeenAtCreation = _hidden;
     }
