@@ -80,6 +80,21 @@ public sealed class TemplateTests
         Assert.Equal([1, 1], copies.Select(wired => wired.LabelsSet));
     }
 
+    [Fact]
+    public void A_type_is_named_by_its_short_name_or_by_its_full_name_where_the_short_one_is_shared()
+    {
+        using var engine = new TestEngine();
+        const string Full = "Engine.Core.Tests.TemplateTests+Second+Twin";
+
+        EngineObject built = TestEngine.Build($$"""{ "components": [{ "type": "{{Full}}" }, { "type": "Wired" }] }""");
+        string message = Assert.Throws<AssetLoadException>(() => TestEngine.Build("""
+            { "components": [{ "type": "Twin" }] }
+            """)).Message;
+
+        Assert.Equal([typeof(Second.Twin), typeof(Wired)], built.Components[1..].ToArray().Select(c => c.GetType()));
+        Assert.Contains($"\"Twin\" may be {typeof(First.Twin)} or {typeof(Second.Twin)}", message);
+    }
+
     [Theory]
     [InlineData("""{ "type": "Wired", "Label": "" }""", "Wired.Label", "a label cannot be empty")]
     [InlineData("""{ "type": "Nothing" }""", "components", "no Component type \"Nothing\"")]
@@ -137,6 +152,16 @@ public sealed class TemplateTests
 
         Assert.StartsWith($"{failed}.prefab", Assert.Single(engine.Console.Errors));
         Assert.Contains(problem, engine.Console.Errors[0]);
+    }
+
+    internal static class First
+    {
+        internal sealed class Twin : Component;
+    }
+
+    internal static class Second
+    {
+        internal sealed class Twin : Component;
     }
 
     [Serializable]
