@@ -12,7 +12,12 @@ public sealed class SerializedMember
 
     private static readonly ConditionalWeakTable<Type, SerializedMember[]> Known = [];
 
+    private static readonly MethodInfo TypedAccessors = typeof(SerializedMember).GetMethod(
+        nameof(AccessorsOf), genericParameterCount: 2, BindingFlags.NonPublic | BindingFlags.Static, [typeof(PropertyInfo)])!;
+
     private readonly MemberInfo _member;
+    private readonly Func<object, object?> _get;
+    private readonly Action<object, object?> _set;
 
     private SerializedMember(MemberInfo member, Type type)
     {
@@ -21,6 +26,7 @@ public sealed class SerializedMember
         SerializedAttribute? mark = member.GetCustomAttribute<SerializedAttribute>();
         Name = mark?.Name ?? member.Name;
         IsCopied = mark?.Copied ?? true;
+        (_get, _set) = member is FieldInfo field ? (field.GetValue, field.SetValue) : AccessorsOf((PropertyInfo)member);
     }
 
     public string Name { get; }
@@ -32,20 +38,9 @@ public sealed class SerializedMember
     /// <summary>The serialized members of a type, those of its base types first.</summary>
     public static IReadOnlyList<SerializedMember> Of(Type type) => Known.GetValue(type, Discover);
 
-    public object? Get(object target) =>
-        _member is FieldInfo field ? field.GetValue(target) : ((PropertyInfo)_member).GetValue(target);
+    public object? Get(object target) => _get(target);
 
-    public void Set(object target, object? value)
-    {
-        if (_member is FieldInfo field)
-        {
-            field.SetValue(target, value);
-        }
-        else
-        {
-            ((PropertyInfo)_member).SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
-        }
-    }
+    public void Set(object target, object? value) => _set(target, value);
 
     /// <summary>False for null, or a list that holds null, where the member's declaration rules that out.</summary>
     internal bool Accepts(object? value)
@@ -87,6 +82,62 @@ public sealed class SerializedMember
             .Where(property => property.IsDefined(typeof(SerializedAttribute), inherit: false))
             .Select(property => new SerializedMember(property, property.PropertyType)),
     ];
+
+    // Reflection compiles an optimised stub for every property accessor that it calls twice, hundreds of them in a
+    // start. Delegates made through one generic method compile nothing for reference types and once per value type.
+    private static (Func<object, object?> Get, Action<object, object?> Set) AccessorsOf(PropertyInfo property)
+    {
+        Type value = property.PropertyType;
+        return property is { DeclaringType.IsValueType: false, GetMethod: not null, SetMethod: not null }
+            && property.GetIndexParameters().Length == 0 && !value.IsByRefLike && !value.IsPointer
+            ? TypedAccessors.MakeGenericMethod(property.DeclaringType, value)
+                .CreateDelegate<Func<PropertyInfo, (Func<object, object?>, Action<object, object?>)>>()(property)
+            : (property.GetValue, SetByReflection(property));
+    }
+
+    private static (Func<object, object?> Get, Action<object, object?> Set) AccessorsOf<TOwner, TValue>(
+        PropertyInfo property)
+        where TOwner : class
+    {
+        var get = property.GetMethod!.CreateDelegate<Func<TOwner, TValue>>();
+        var set = property.SetMethod!.CreateDelegate<Action<TOwner, TValue>>();
+        Action<object, object?> reflected = SetByReflection(property);
+        return (Get, Set);
+
+        // As reflection does: a getter's exception is wrapped, null stands for a value type's default, and anything
+        // else gets reflection's own conversions and errors.
+        object? Get(object target)
+        {
+            if (target is not TOwner owner)
+            {
+                return property.GetValue(target);
+            }
+
+            try
+            {
+                return get(owner);
+            }
+            catch (Exception error)
+            {
+                throw new TargetInvocationException(error);
+            }
+        }
+
+        void Set(object target, object? value)
+        {
+            if (target is TOwner owner && value is TValue or null)
+            {
+                set(owner, value is TValue typed ? typed : default!);
+            }
+            else
+            {
+                reflected(target, value);
+            }
+        }
+    }
+
+    private static Action<object, object?> SetByReflection(PropertyInfo property) => (target, value) =>
+        property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
 
     private static bool IsPlainData(Type type) => ElementOf(type) is { } element
         ? IsPlainData(element)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Engine;
@@ -17,7 +18,7 @@ public static class TypeCatalog
     /// </summary>
     /// <exception cref="InvalidDataException">There is none, or more than one.</exception>
     public static Type Find(string name, Type baseType) =>
-        Current.Types[name].Where(type => type.IsAssignableTo(baseType)).ToArray() switch
+        Current.Named(name).Where(type => type.IsAssignableTo(baseType)).ToArray() switch
         {
             [] => throw new InvalidDataException($"there is no {baseType.Name} type \"{name}\""),
             [var only] => only,
@@ -27,17 +28,19 @@ public static class TypeCatalog
 
     /// <summary>The component or asset type with this full name; null while no known assembly has it.</summary>
     public static Type? FindOrNull(string fullName) =>
-        Current.Types[fullName].FirstOrDefault(type => type.FullName == fullName);
+        Current.Named(fullName).FirstOrDefault(type => type.FullName == fullName);
 
+    /// <summary>The static methods that carry the attribute, in the order of the assemblies and their types.</summary>
+    /// <remarks>Only the attribute itself is looked for: markers are sealed.</remarks>
     internal static List<(TDelegate Method, TMarker Marker)> FindMethods<TMarker, TDelegate>()
         where TMarker : Attribute
         where TDelegate : Delegate =>
     [
-        .. from type in Current.Assemblies.SelectMany(assembly => assembly.GetTypes())
-           where !type.ContainsGenericParameters
-           from method in type.GetMethods(
-               BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
-           where method.IsDefined(typeof(TMarker), inherit: false)
+        .. from index in Current.Indexes
+           from candidate in index.MarkedWith(typeof(TMarker))
+           where candidate is MethodInfo { IsStatic: true, DeclaringType.ContainsGenericParameters: false }
+               && candidate.IsDefined(typeof(TMarker), inherit: false)
+           let method = (MethodInfo)candidate
            select (method.CreateDelegate<TDelegate>(), method.GetCustomAttribute<TMarker>()!),
     ];
 
@@ -45,7 +48,7 @@ public static class TypeCatalog
     {
         private static readonly Assembly Core = typeof(Component).Assembly;
 
-        private ILookup<string, Type>? _types;
+        private readonly ConcurrentDictionary<string, Type[]> _named = [];
 
         public Catalog()
         {
@@ -59,26 +62,29 @@ public static class TypeCatalog
             }
         }
 
-        public List<Assembly> Assemblies { get; } = [Core];
+        public List<TypeIndex> Indexes { get; } = [new(Core)];
 
-        public ILookup<string, Type> Types => _types ??=
-            (from type in Assemblies.SelectMany(assembly => assembly.GetTypes())
-             where type is { IsAbstract: false, ContainsGenericParameters: false }
-                 && type.IsAssignableTo(typeof(EngineEntity))
-             from name in new[] { type.Name, type.FullName! }.Distinct()
-             select (name, type)).ToLookup(entry => entry.name, entry => entry.type);
+        /// <summary>The concrete component and asset types with this short or full name.</summary>
+        public Type[] Named(string name) => _named.GetOrAdd(name, name =>
+        [
+            .. from index in Indexes
+               from type in index.Named(name)
+               where type is { IsAbstract: false, ContainsGenericParameters: false }
+                   && type.IsAssignableTo(typeof(EngineEntity)) && (type.Name == name || type.FullName == name)
+               select type,
+        ]);
 
         public void Add(Assembly module)
         {
-            Assemblies.RemoveAll(assembly => assembly.GetName().Name == module.GetName().Name);
-            Assemblies.Add(module);
-            _types = null;
+            Indexes.RemoveAll(index => index.Assembly.GetName().Name == module.GetName().Name);
+            Indexes.Add(new TypeIndex(module));
+            _named.Clear();
         }
 
         public void Remove(Assembly module)
         {
-            Assemblies.Remove(module);
-            _types = null;
+            Indexes.RemoveAll(index => index.Assembly == module);
+            _named.Clear();
         }
 
         private void AddWithReferences(Assembly assembly, HashSet<string?> visited)
@@ -98,7 +104,7 @@ public static class TypeCatalog
                 }
             }
 
-            Assemblies.Add(assembly);
+            Indexes.Add(new TypeIndex(assembly));
         }
     }
 }

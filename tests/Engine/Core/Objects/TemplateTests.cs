@@ -61,7 +61,42 @@ public sealed class TemplateTests
         Assert.Same(root.Transform.Find("Copy/Panel"), wired.Peer!.Transform);
     }
 
+    [Fact]
+    public void Serialized_properties_are_set_by_loading_and_carried_over_by_copying()
+    {
+        using var engine = new TestEngine();
+        EngineObject first = TestEngine.Build("""
+            { "components": [
+              { "type": "Wired", "Speed": 2.5, "Mode": "Additive", "Label": "go", "Limit": null, "Fixed": 3 },
+              { "type": "Wired", "Limit": 4 }
+            ] }
+            """);
+
+        List<Wired> copies = first.Instantiate().GetComponents<Wired>();
+
+        Assert.Equal(
+            [(2.5f, SceneLoadMode.Additive, "go", null, 3), (0f, SceneLoadMode.Replace, "none", (int?)4, 0)],
+            copies.Select(wired => (wired.Speed, wired.Mode, wired.Label, wired.Limit, wired.Fixed)));
+        Assert.Equal([1, 1], copies.Select(wired => wired.LabelsSet));
+    }
+
+    [Fact]
+    public void A_type_is_named_by_its_short_name_or_by_its_full_name_where_the_short_one_is_shared()
+    {
+        using var engine = new TestEngine();
+        const string Full = "Engine.Core.Tests.TemplateTests+Second+Twin";
+
+        EngineObject built = TestEngine.Build($$"""{ "components": [{ "type": "{{Full}}" }, { "type": "Wired" }] }""");
+        string message = Assert.Throws<AssetLoadException>(() => TestEngine.Build("""
+            { "components": [{ "type": "Twin" }] }
+            """)).Message;
+
+        Assert.Equal([typeof(Second.Twin), typeof(Wired)], built.Components[1..].ToArray().Select(c => c.GetType()));
+        Assert.Contains($"\"Twin\" may be {typeof(First.Twin)} or {typeof(Second.Twin)}", message);
+    }
+
     [Theory]
+    [InlineData("""{ "type": "Wired", "Label": "" }""", "Wired.Label", "a label cannot be empty")]
     [InlineData("""{ "type": "Nothing" }""", "components", "no Component type \"Nothing\"")]
     [InlineData("""{ "type": "System.Diagnostics.Process" }""", "components", "no Component type")]
     [InlineData("""{ "type": "Wired", "Tnit": 1 }""", "Wired.Tnit", "no such serialized member")]
@@ -119,6 +154,16 @@ public sealed class TemplateTests
         Assert.Contains(problem, engine.Console.Errors[0]);
     }
 
+    internal static class First
+    {
+        internal sealed class Twin : Component;
+    }
+
+    internal static class Second
+    {
+        internal sealed class Twin : Component;
+    }
+
     [Serializable]
     internal sealed class Link
     {
@@ -137,7 +182,34 @@ public sealed class TemplateTests
         [Serialized]
         private int _hidden = -1;
 
+        private string _label = "none";
+
         public int SeenAtCreation { get; private set; }
+
+        [Serialized]
+        public float Speed { get; private set; }
+
+        [Serialized]
+        public SceneLoadMode Mode { get; set; }
+
+        [Serialized]
+        public int? Limit { get; set; } = -1;
+
+        [Serialized]
+        public int Fixed { get; init; }
+
+        [Serialized]
+        public string Label
+        {
+            get => _label;
+            set
+            {
+                _label = value is "" ? throw new ArgumentException("a label cannot be empty") : value;
+                LabelsSet++;
+            }
+        }
+
+        public int LabelsSet { get; private set; }
 
         protected override void OnCreated() => SeenAtCreation = _hidden;
     }

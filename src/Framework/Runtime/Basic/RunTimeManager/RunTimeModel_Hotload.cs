@@ -30,16 +30,21 @@ public sealed class RunTimeModel_Hotload : BaseRunTimeModel
     {
         m_isLoadingFinished = false;
         m_modules = new CodeModules();
+
+        // All three are read at once, each completion costing a frame, and used in order. A failure or a shutdown
+        // releases all three handles.
+        m_handleAot = GameApp.Resources.LoadAssetsAsync<TextAsset>(
+            m_aotMetaAssemblyFiles, null, MergeMode.Union, releaseDependenciesOnFailure: true);
+        m_handleBattleHotAssembly = GameApp.Resources.LoadAssetAsync<TextAsset>(ModuleKeys.Of(ModuleKeys.Battle));
+        m_handleHotAssembly = GameApp.Resources.LoadAssetAsync<TextAsset>(ModuleKeys.Of(ModuleKeys.Main));
         await LoadMetadata();
 
-        m_handleBattleHotAssembly = GameApp.Resources.LoadAssetAsync<TextAsset>(ModuleKeys.Of(ModuleKeys.Battle));
         m_battleHotAssembly = await LoadModule(m_handleBattleHotAssembly);
         if (m_battleHotAssembly is null)
         {
             throw new ContentException($"{m_handleBattleHotAssembly.LocationName} is not a code module.");
         }
 
-        m_handleHotAssembly = GameApp.Resources.LoadAssetAsync<TextAsset>(ModuleKeys.Of(ModuleKeys.Main));
         m_hotAssembly = await LoadModule(m_handleHotAssembly);
         BindEntry();
 
@@ -81,8 +86,6 @@ public sealed class RunTimeModel_Hotload : BaseRunTimeModel
 
     private async Task LoadMetadata()
     {
-        m_handleAot = GameApp.Resources.LoadAssetsAsync<TextAsset>(
-            m_aotMetaAssemblyFiles, null, MergeMode.Union, releaseDependenciesOnFailure: true);
         IList<TextAsset>? files = await m_handleAot;
         StopIfShutDown();
         if (files is null)
