@@ -1,9 +1,13 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.CsProj;
 using Testing;
 
 namespace Benchmarks;
 
 /// <summary>A frame of 10,000 components beside a plain loop of virtual calls over the same objects.</summary>
+[Config(typeof(OwnProcess))]
 public class FrameBenchmarks
 {
     private const int Count = 10_000;
@@ -76,4 +80,17 @@ public class FrameBenchmarks
     }
 
     private sealed class Idle : Component;
+
+    /// <summary>Runs each of these benchmarks in a fresh process.</summary>
+    /// <remarks>
+    /// The JIT compiles the engine's hook loop once per process, guided by the types that it saw in its first
+    /// frames. Inside the shared process those are another benchmark's components, and the calls to two types that
+    /// alternate then cost about 11 ns each on the EPYC machines, five times the plain loop, whose calls the JIT
+    /// has seen. In a process of their own both loops are compiled knowing the same objects.
+    /// </remarks>
+    private sealed class OwnProcess : ManualConfig
+    {
+        public OwnProcess() =>
+            AddJob(new Job { Infrastructure = { Toolchain = CsProjCoreToolchain.NetCoreApp10_0 } }.AsMutator());
+    }
 }
