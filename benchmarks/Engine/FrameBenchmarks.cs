@@ -83,10 +83,10 @@ public class FrameBenchmarks
 
     /// <summary>Runs each of these benchmarks in a fresh process.</summary>
     /// <remarks>
-    /// The JIT compiles the engine's hook loop once per process, guided by the types that it saw in its first
-    /// frames. Inside the shared process those are another benchmark's components, and the calls to two types that
-    /// alternate then cost about 11 ns each on the EPYC machines, five times the plain loop, whose calls the JIT
-    /// has seen. In a process of their own both loops are compiled knowing the same objects.
+    /// The JIT compiles the engine's hook loop once per process and guesses at its callees from the first frames
+    /// that it sees. In a shared process those are another benchmark's components, the guess misses, and a call
+    /// whose target alternates between two types, as here, is mispredicted on the EPYC machines: about 11 ns
+    /// instead of 3, in the plain loop as much as in the engine's. On their own both loops know the same objects.
     /// </remarks>
     private sealed class OwnProcess : ManualConfig
     {
