@@ -1,9 +1,13 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.CsProj;
 using Testing;
 
 namespace Benchmarks;
 
 /// <summary>A frame of 10,000 components beside a plain loop of virtual calls over the same objects.</summary>
+[Config(typeof(OwnProcess))]
 public class FrameBenchmarks
 {
     private const int Count = 10_000;
@@ -76,4 +80,17 @@ public class FrameBenchmarks
     }
 
     private sealed class Idle : Component;
+
+    /// <summary>Runs each of these benchmarks in a fresh process.</summary>
+    /// <remarks>
+    /// The JIT compiles the engine's hook loop once per process and guesses at its callees from the first frames
+    /// that it sees. In a shared process those are another benchmark's components, the guess misses, and a call
+    /// whose target alternates between two types, as here, is mispredicted on the EPYC machines: about 11 ns
+    /// instead of 3, in the plain loop as much as in the engine's. On their own both loops know the same objects.
+    /// </remarks>
+    private sealed class OwnProcess : ManualConfig
+    {
+        public OwnProcess() =>
+            AddJob(new Job { Infrastructure = { Toolchain = CsProjCoreToolchain.NetCoreApp10_0 } }.AsMutator());
+    }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>The running components that have one per-frame hook, in the order in which they were enabled.</summary>
@@ -26,7 +28,7 @@ internal sealed class HookList<THook>
         {
             try
             {
-                RunFrom(ref next, count);
+                RunFrom(_components, ref next, count);
             }
             catch (Exception exception)
             {
@@ -35,12 +37,17 @@ internal sealed class HookList<THook>
         }
     }
 
-    private void RunFrom(ref int next, int count)
+    // Not inlined: inside the handler's try block the JIT keeps the loop's locals on the stack and reads them
+    // again after every hook.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void RunFrom(SlotList<Component, THook> components, ref int next, int count)
     {
         for (int i = next; i < count; i++)
         {
             next = i + 1;
-            if (_components.Items[i] is { } component)
+
+            // Read anew after each hook, which may have added a component and so replaced the array.
+            if (components.Items[i] is { } component)
             {
                 THook.Call(component);
             }

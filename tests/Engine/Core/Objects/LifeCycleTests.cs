@@ -175,6 +175,44 @@ public sealed class LifeCycleTests
     }, iter: 200, threads: 1);
 
     [Fact]
+    public void Frame_hooks_run_in_the_order_of_enabling_and_one_enabled_during_the_pass_waits_for_the_next()
+    {
+        using var engine = new TestEngine();
+        List<string> frames = [];
+        Probe[] probes = [.. "abc".Select(name => new EngineObject(name.ToString()).AddComponent<Probe>())];
+        Probe a = probes[0], b = probes[1], c = probes[2];
+        foreach (Probe probe in probes)
+        {
+            probe.Then = hook =>
+            {
+                if (hook != "frame")
+                {
+                    return;
+                }
+
+                frames.Add(probe.Name);
+                if (probe == c && !b.Enabled)
+                {
+                    b.Enabled = true;
+                }
+            };
+        }
+
+        string Step()
+        {
+            frames.Clear();
+            engine.Step();
+            return string.Join(' ', frames);
+        }
+
+        Assert.Equal("a b c", Step());
+        a.Enabled = false;
+        a.Enabled = true;
+        b.Enabled = false;
+        Assert.Equal(["c a", "c a b"], [Step(), Step()]);
+    }
+
+    [Fact]
     public void A_frame_of_updating_components_allocates_nothing()
     {
         using var engine = new TestEngine();
