@@ -27,6 +27,9 @@ public sealed partial class Agent
     internal FP timeHorizonObst_;
     internal bool needDelete_;
 
+    /// <summary>Where the last build of the tree put this agent.</summary>
+    internal int treeSlot_;
+
     private readonly List<Line> _tempLines = [];
     private Vector2 newVelocity_;
 
