@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using Server;
 using static RVO.RVOMath;
 
@@ -81,10 +82,12 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
             found = search.Found;
         }
 
-        agent.agentNeighbors_.Clear();
-        foreach ((FP distSq, int slot) in found)
+        // Overwritten in place: the list mostly keeps its length, and clearing it would zero it first.
+        CollectionsMarshal.SetCount(agent.agentNeighbors_, found.Length);
+        Span<KeyValuePair<FP, Agent>> neighbors = CollectionsMarshal.AsSpan(agent.agentNeighbors_);
+        for (int i = 0; i < neighbors.Length; i++)
         {
-            agent.agentNeighbors_.Add(new(distSq, agents_[slot]));
+            neighbors[i] = new(found[i].Item1, agents_[found[i].Item2]);
         }
 
         if (rented is not null)
