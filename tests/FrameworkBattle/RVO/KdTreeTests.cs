@@ -46,6 +46,22 @@ public class KdTreeTests : CrowdFixture
     }
 
     [Fact]
+    public void Ties_are_broken_alike_with_and_without_the_last_step_to_go_by()
+    {
+        // A still lattice: every agent has rings of neighbours at equal distances.
+        Vector2[] lattice = [.. Enumerable.Range(0, 64).Select(i => At(3 * (i % 8), 3 * (i / 8)))];
+        int[] ids = [.. lattice.Select(position => Add(position))];
+        Array.ForEach(ids, id => Crowd.setAgentMaxNeighbors(id, 6));
+
+        Step();
+        int[][] first = [.. ids.Select(NeighborsOf)];
+        Step();
+
+        Assert.Equal(lattice, ids.Select(Crowd.getAgentPosition));
+        Assert.Equal(first, ids.Select(NeighborsOf));
+    }
+
+    [Fact]
     public void A_crowd_on_one_spot_is_still_split()
     {
         int[] ids = [.. Enumerable.Range(0, 40).Select(_ => Add(At(1, 1)))];

@@ -3,9 +3,10 @@ using static RVO.RVOMath;
 
 namespace RVO;
 
-// The walk from the root costs more than the distances at its end. Each build therefore lists, for every leaf, the
-// leaves that may hold an agent within the guessed range of one of its agents, and a search only reads those. The
-// walk decides ties by the order in which it meets agents; this shortcut sees no order, so any tie is left to the walk.
+// A walk from the root spends most of its time getting to the few leaves near the agent. Each build therefore lists,
+// for every leaf, the leaves that may hold an agent within the guessed range of one of its agents, and a search reads
+// only those of them that are within its own agent's range. The walk decides ties by the order in which it meets
+// agents; this shortcut sees no order, so any tie is left to the walk.
 internal sealed partial class KdTree
 {
     private int[] leaves_ = [];
