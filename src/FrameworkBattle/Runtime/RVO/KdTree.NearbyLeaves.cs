@@ -106,7 +106,7 @@ internal sealed partial class KdTree
         return count;
     }
 
-    /// <summary>Finds the neighbours among the nearby leaves, unless the guess is missing or too short, or ties.</summary>
+    /// <summary>Finds the neighbours among the nearby leaves; false for no guess, too short a one, or a tie.</summary>
     /// <param name="room">Room for one more than the limit; on success it begins with the neighbours.</param>
     private bool searchNearbyLeaves(Agent agent, FP guessSq, Span<(FP DistSq, int Slot)> room, int limit)
     {
