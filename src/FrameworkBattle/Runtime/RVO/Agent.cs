@@ -117,13 +117,10 @@ public sealed partial class Agent
     private int addAgentLines()
     {
         FP perHorizon = FP.One / timeHorizon_;
-        int nudge = 0, first = orcaLines_.Count;
-        ReadOnlySpan<KeyValuePair<FP, Agent>> neighbors = CollectionsMarshal.AsSpan(agentNeighbors_);
-        CollectionsMarshal.SetCount(orcaLines_, first + neighbors.Length);
-        Span<Line> lines = CollectionsMarshal.AsSpan(orcaLines_).Slice(first, neighbors.Length);
-        for (int i = 0; i < lines.Length; i++)
+        int nudge = 0;
+        foreach (KeyValuePair<FP, Agent> neighbor in CollectionsMarshal.AsSpan(agentNeighbors_))
         {
-            lines[i] = agentLine(neighbors[i].Value, perHorizon, ref nudge);
+            orcaLines_.Add(agentLine(neighbor.Value, perHorizon, ref nudge));
         }
 
         return nudge;
