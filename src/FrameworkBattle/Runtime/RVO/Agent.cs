@@ -162,6 +162,6 @@ public sealed partial class Agent
         }
 
         // Each of the two does half of the avoiding.
-        return new Line(direction, velocity_ + (change * FP.Half));
+        return new Line(direction, velocity_ + change.Halved());
     }
 }

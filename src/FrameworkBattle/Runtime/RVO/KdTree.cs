@@ -128,7 +128,7 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         }
 
         bool byX = max.x_ - min.x_ > max.y_ - min.y_;
-        FP split = FP.Half * (byX ? max.x_ + min.x_ : max.y_ + min.y_);
+        FP split = half(byX ? max.x_ + min.x_ : max.y_ + min.y_);
         // Agents that all stand on one spot are split too: the first goes left alone.
         int middle = Math.Max(partition(begin, end, byX, split), begin + 1);
         box.left_ = node + 1;
