@@ -102,6 +102,25 @@ public class KdTreeTests : CrowdFixture
         Assert.Equal(visible, Crowd.queryVisibility(At(x1, y1), At(x2, y2), (FP)radius));
     }
 
+    [Theory]
+    [InlineData(0, 4.4, 1)]
+    [InlineData(0, 4.5, 0)]
+    [InlineData(0, 40, 0)]
+    [InlineData(20_000, 4.4, 1)]
+    [InlineData(20_000, 4.5, 0)]
+    [InlineData(20_000, 40, 0)]
+    public void An_edge_is_near_strictly_within_the_range_wherever_it_lies(int at, double gap, int edges)
+    {
+        // The range is the distance covered within the horizon plus the radius: 2 × 2 + 0.5.
+        Crowd.addObstacle([At(at, at), At(at + 4, at), At(at + 4, at + 4), At(at, at + 4)]);
+        Crowd.processObstacles();
+        int id = Add(At(at + 4 + gap, at + 2));
+
+        Step();
+
+        Assert.Equal(edges, Crowd.getAgentNumObstacleNeighbors(id));
+    }
+
     [Fact]
     public void Cut_edges_get_new_vertices_inside_their_rings()
     {
