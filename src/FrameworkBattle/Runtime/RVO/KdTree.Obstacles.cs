@@ -147,7 +147,7 @@ internal sealed partial class KdTree
             (ObstacleTreeNode? near, ObstacleTreeNode? far) =
                 side >= FP.Zero ? (node.left_, node.right_) : (node.right_, node.left_);
             queryObstacleTreeRecursive(agent, rangeSq, near);
-            if (sqr(side) / absSq(edge.next_.point_ - edge.point_) >= rangeSq)
+            if (isOutOfRange(sqr(side), absSq(edge.next_.point_ - edge.point_), rangeSq))
             {
                 return;
             }
@@ -160,6 +160,23 @@ internal sealed partial class KdTree
 
             node = far;
         }
+    }
+
+    /// <summary>Whether the quotient of the first two is at least the third, as the division would find.</summary>
+    /// <remarks>
+    /// Without a sign or a zero to care about, the quotient rounded to the nearest raw value is at least R exactly when
+    /// N × 2^33 + L ≥ 2 × R × L, which integers decide without dividing.
+    /// </remarks>
+    internal static bool isOutOfRange(FP squareSide, FP lengthSq, FP rangeSq)
+    {
+        long n = squareSide.RawValue, l = lengthSq.RawValue, r = rangeSq.RawValue;
+        if (n < 0 || l <= 0 || r < 0)
+        {
+            return squareSide / lengthSq >= rangeSq;
+        }
+
+        UInt128 scaled = ((UInt128)(ulong)n << 33) + (ulong)l;
+        return scaled >= (UInt128)Math.BigMul((ulong)r, (ulong)l) << 1;
     }
 
     private static bool queryVisibilityRecursive(Vector2 q1, Vector2 q2, FP radius, ObstacleTreeNode? node)
