@@ -46,6 +46,22 @@ public class KdTreeTests : CrowdFixture
     }
 
     [Fact]
+    public void Ties_are_broken_alike_with_and_without_the_last_step_to_go_by()
+    {
+        // A still lattice: every agent has rings of neighbours at equal distances.
+        Vector2[] lattice = [.. Enumerable.Range(0, 64).Select(i => At(3 * (i % 8), 3 * (i / 8)))];
+        int[] ids = [.. lattice.Select(position => Add(position))];
+        Array.ForEach(ids, id => Crowd.setAgentMaxNeighbors(id, 6));
+
+        Step();
+        int[][] first = [.. ids.Select(NeighborsOf)];
+        Step();
+
+        Assert.Equal(lattice, ids.Select(Crowd.getAgentPosition));
+        Assert.Equal(first, ids.Select(NeighborsOf));
+    }
+
+    [Fact]
     public void A_crowd_on_one_spot_is_still_split()
     {
         int[] ids = [.. Enumerable.Range(0, 40).Select(_ => Add(At(1, 1)))];
@@ -84,6 +100,25 @@ public class KdTreeTests : CrowdFixture
         AddSquare();
 
         Assert.Equal(visible, Crowd.queryVisibility(At(x1, y1), At(x2, y2), (FP)radius));
+    }
+
+    [Theory]
+    [InlineData(0, 4.4, 1)]
+    [InlineData(0, 4.5, 0)]
+    [InlineData(0, 40, 0)]
+    [InlineData(20_000, 4.4, 1)]
+    [InlineData(20_000, 4.5, 0)]
+    [InlineData(20_000, 40, 0)]
+    public void An_edge_is_near_strictly_within_the_range_wherever_it_lies(int at, double gap, int edges)
+    {
+        // The range is the distance covered within the horizon plus the radius: 2 × 2 + 0.5.
+        Crowd.addObstacle([At(at, at), At(at + 4, at), At(at + 4, at + 4), At(at, at + 4)]);
+        Crowd.processObstacles();
+        int id = Add(At(at + 4 + gap, at + 2));
+
+        Step();
+
+        Assert.Equal(edges, Crowd.getAgentNumObstacleNeighbors(id));
     }
 
     [Fact]

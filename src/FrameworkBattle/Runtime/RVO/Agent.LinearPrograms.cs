@@ -88,7 +88,7 @@ public sealed partial class Agent
         }
 
         Vector2 point = parallel
-            ? (line.point + other.point) * FP.Half
+            ? (line.point + other.point).Halved()
             : line.point + (line.direction * (det(other.direction, line.point - other.point) / determinant));
         return new Line(normalize(other.direction - line.direction), point);
     }

@@ -27,6 +27,9 @@ public sealed partial class Agent
     internal FP timeHorizonObst_;
     internal bool needDelete_;
 
+    /// <summary>Where the last build of the tree put this agent.</summary>
+    internal int treeSlot_;
+
     private readonly List<Line> _tempLines = [];
     private Vector2 newVelocity_;
 
@@ -159,6 +162,6 @@ public sealed partial class Agent
         }
 
         // Each of the two does half of the avoiding.
-        return new Line(direction, velocity_ + (change * FP.Half));
+        return new Line(direction, velocity_ + change.Halved());
     }
 }

@@ -5,7 +5,14 @@ namespace RVO;
 
 internal sealed partial class KdTree
 {
+    // Within this of the origin neither the boxes below nor the distances to edges come near wrapping.
+    private static readonly FP ClearReach = FP.FromInt(1 << 14);
+
     private ObstacleTreeNode? obstacleTree_;
+
+    // A box round each ring of obstacle vertices, and whether all of them lie within ClearReach of the origin.
+    private (FP MinX, FP MinY, FP MaxX, FP MaxY)[] ringBoxes_ = [];
+    private bool ringsInReach_;
 
     private enum Side
     {
@@ -15,10 +22,79 @@ internal sealed partial class KdTree
     }
 
     /// <summary>Builds the partition; each edge that it cuts adds a vertex to the simulator's list.</summary>
-    public void buildObstacleTree() => obstacleTree_ = buildObstacleTreeRecursive([.. obstacles]);
+    public void buildObstacleTree()
+    {
+        obstacleTree_ = buildObstacleTreeRecursive([.. obstacles]);
+        boxRings();
+    }
 
-    public void computeObstacleNeighbors(Agent agent, FP rangeSq) =>
-        queryObstacleTreeRecursive(agent, rangeSq, obstacleTree_);
+    public void computeObstacleNeighbors(Agent agent, FP rangeSq)
+    {
+        if (!isClearOfObstacles(agent.position_, rangeSq))
+        {
+            queryObstacleTreeRecursive(agent, rangeSq, obstacleTree_);
+        }
+    }
+
+    private void boxRings()
+    {
+        var boxes = new List<(FP, FP, FP, FP)>();
+        var boxed = new HashSet<Obstacle>();
+        ringsInReach_ = true;
+        foreach (Obstacle start in obstacles)
+        {
+            if (!boxed.Add(start))
+            {
+                continue;
+            }
+
+            (FP minX, FP minY, FP maxX, FP maxY) = (start.point_.x_, start.point_.y_, start.point_.x_, start.point_.y_);
+            for (Obstacle vertex = start; ; vertex = vertex.next_)
+            {
+                boxed.Add(vertex);
+                (FP x, FP y) = (vertex.point_.x_, vertex.point_.y_);
+                (minX, maxX) = (FPMath.Min(minX, x), FPMath.Max(maxX, x));
+                (minY, maxY) = (FPMath.Min(minY, y), FPMath.Max(maxY, y));
+                ringsInReach_ &= inReach(vertex.point_);
+                if (vertex.next_ == start)
+                {
+                    break;
+                }
+            }
+
+            boxes.Add((minX, minY, maxX, maxY));
+        }
+
+        ringBoxes_ = [.. boxes];
+    }
+
+    private static bool inReach(Vector2 point) =>
+        FP.Abs(point.x_) < ClearReach && FP.Abs(point.y_) < ClearReach;
+
+    /// <summary>
+    /// Whether no obstacle edge can be within range, which the search would find out edge by edge. Distances to an
+    /// edge come out a little off, so this takes a box round each ring and wants it more than one farther.
+    /// </summary>
+    private bool isClearOfObstacles(Vector2 position, FP rangeSq)
+    {
+        if (!ringsInReach_ || !inReach(position) || rangeSq <= FP.Zero || rangeSq >= ClearReach)
+        {
+            return false;
+        }
+
+        FP reachSq = sqr(sqrt(rangeSq) + FP.One);
+        foreach ((FP minX, FP minY, FP maxX, FP maxY) in ringBoxes_)
+        {
+            FP gapX = FPMath.Max(FP.Zero, FPMath.Max(minX - position.x_, position.x_ - maxX));
+            FP gapY = FPMath.Max(FP.Zero, FPMath.Max(minY - position.y_, position.y_ - maxY));
+            if (sqr(gapX) + sqr(gapY) < reachSq)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     public bool queryVisibility(Vector2 q1, Vector2 q2, FP radius) =>
         queryVisibilityRecursive(q1, q2, radius, obstacleTree_);
@@ -71,7 +147,7 @@ internal sealed partial class KdTree
             (ObstacleTreeNode? near, ObstacleTreeNode? far) =
                 side >= FP.Zero ? (node.left_, node.right_) : (node.right_, node.left_);
             queryObstacleTreeRecursive(agent, rangeSq, near);
-            if (sqr(side) / absSq(edge.next_.point_ - edge.point_) >= rangeSq)
+            if (isOutOfRange(sqr(side), absSq(edge.next_.point_ - edge.point_), rangeSq))
             {
                 return;
             }
@@ -84,6 +160,23 @@ internal sealed partial class KdTree
 
             node = far;
         }
+    }
+
+    /// <summary>Whether the quotient of the first two is at least the third, as the division would find.</summary>
+    /// <remarks>
+    /// Without a sign or a zero to care about, the quotient rounded to the nearest raw value is at least R exactly when
+    /// N × 2^33 + L ≥ 2 × R × L, which integers decide without dividing.
+    /// </remarks>
+    internal static bool isOutOfRange(FP squareSide, FP lengthSq, FP rangeSq)
+    {
+        long n = squareSide.RawValue, l = lengthSq.RawValue, r = rangeSq.RawValue;
+        if (n < 0 || l <= 0 || r < 0)
+        {
+            return squareSide / lengthSq >= rangeSq;
+        }
+
+        UInt128 scaled = ((UInt128)(ulong)n << 33) + (ulong)l;
+        return scaled >= (UInt128)Math.BigMul((ulong)r, (ulong)l) << 1;
     }
 
     private static bool queryVisibilityRecursive(Vector2 q1, Vector2 q2, FP radius, ObstacleTreeNode? node)

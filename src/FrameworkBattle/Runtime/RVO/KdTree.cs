@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
 using Server;
 using static RVO.RVOMath;
 
@@ -38,6 +39,7 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
                 agents_ = new Agent[agents.Capacity];
                 positions_ = new Vector2[agents.Capacity];
                 agentTree_ = new AgentTreeNode[2 * agents.Capacity];
+                resizeNearbyLeaves(agents.Capacity);
             }
 
             agents.CopyTo(agents_);
@@ -48,9 +50,11 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
             positions_[i] = agents_[i].position_;
         }
 
+        leafCount_ = 0;
         if (agentCount_ > 0)
         {
             buildAgentTreeRecursive(0, agentCount_, 0);
+            findNearbyLeaves();
         }
     }
 
@@ -58,29 +62,32 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
     public void computeAgentNeighbors(Agent agent, FP rangeSq)
     {
         int limit = Math.Min(agent.maxNeighbors_, agentCount_);
-        (FP, int)[]? rented = limit > MaxNeighborsOnStack ? ArrayPool<(FP, int)>.Shared.Rent(limit) : null;
-        Span<(FP, int)> room = rented is null ? stackalloc (FP, int)[limit] : rented.AsSpan(0, limit);
+        (FP, int)[]? rented = limit >= MaxNeighborsOnStack ? ArrayPool<(FP, int)>.Shared.Rent(limit + 1) : null;
+        Span<(FP, int)> room = rented is null ? stackalloc (FP, int)[limit + 1] : rented.AsSpan(0, limit + 1);
 
         // Crowds change slowly, so a range a little beyond the last step's farthest neighbour usually fills the list
         // with less work. A full list is the same whatever range found it, as long as no distance wraps.
-        FP guessSq = rangeSq;
-        if (agent.agentNeighbors_.Count == limit && !agentTree_[0].DistancesCanWrap)
+        FP guessSq = guessRange(agent, rangeSq, limit);
+        ReadOnlySpan<(FP, int)> found = room[..limit];
+        if (!searchNearbyLeaves(agent, guessSq, room, limit))
         {
-            guessSq = FPMath.Min(rangeSq, agent.agentNeighbors_[^1].Key * GuessMargin);
-        }
-
-        var search = new NeighborSearch(agent, guessSq, room);
-        queryAgentTreeRecursive(ref search, 0);
-        if (search.Found.Length < limit && guessSq < rangeSq)
-        {
-            search = new NeighborSearch(agent, rangeSq, room);
+            var search = new NeighborSearch(agent, guessSq, room[..limit]);
             queryAgentTreeRecursive(ref search, 0);
+            if (search.Found.Length < limit && guessSq < rangeSq)
+            {
+                search = new NeighborSearch(agent, rangeSq, room[..limit]);
+                queryAgentTreeRecursive(ref search, 0);
+            }
+
+            found = search.Found;
         }
 
-        agent.agentNeighbors_.Clear();
-        foreach ((FP distSq, int slot) in search.Found)
+        // Overwritten in place: the list mostly keeps its length, and clearing it would zero it first.
+        CollectionsMarshal.SetCount(agent.agentNeighbors_, found.Length);
+        Span<KeyValuePair<FP, Agent>> neighbors = CollectionsMarshal.AsSpan(agent.agentNeighbors_);
+        for (int i = 0; i < neighbors.Length; i++)
         {
-            agent.agentNeighbors_.Add(new(distSq, agents_[slot]));
+            neighbors[i] = new(found[i].Item1, agents_[found[i].Item2]);
         }
 
         if (rented is not null)
@@ -116,11 +123,12 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         (box.minX_, box.minY_, box.maxX_, box.maxY_) = (min.x_, min.y_, max.x_, max.y_);
         if (box.IsLeaf)
         {
+            leaves_[leafCount_++] = node;
             return;
         }
 
         bool byX = max.x_ - min.x_ > max.y_ - min.y_;
-        FP split = FP.Half * (byX ? max.x_ + min.x_ : max.y_ + min.y_);
+        FP split = half(byX ? max.x_ + min.x_ : max.y_ + min.y_);
         // Agents that all stand on one spot are split too: the first goes left alone.
         int middle = Math.Max(partition(begin, end, byX, split), begin + 1);
         box.left_ = node + 1;
@@ -192,7 +200,7 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
 
         foreach ((FP distSq, int slot) in inRange[..count])
         {
-            if (distSq < search.RangeSq && agents_[slot] != search.Agent)
+            if (distSq < search.RangeSq && slot != search.Agent.treeSlot_)
             {
                 search.insertAgentNeighbor(distSq, slot);
             }
@@ -251,6 +259,17 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly FP DistSq(Vector2 p) =>
             GapSq(minX_ - p.x_) + GapSq(p.x_ - maxX_) + GapSq(minY_ - p.y_) + GapSq(p.y_ - maxY_);
+
+        /// <summary>A lower bound of the squared distance from the point to one in this box.</summary>
+        /// <remarks>Only for points and boxes of one tree that is less than 2^15 across.</remarks>
+        public readonly FP GapSq(Vector2 p) =>
+            GapSq(FPMath.Max(minX_ - p.x_, p.x_ - maxX_)) + GapSq(FPMath.Max(minY_ - p.y_, p.y_ - maxY_));
+
+        /// <summary>A lower bound of the squared distance between a point in this box and one in the other.</summary>
+        /// <remarks>Only for boxes of one tree that is less than 2^15 across.</remarks>
+        public readonly FP GapSq(in AgentTreeNode other) =>
+            GapSq(FPMath.Max(minX_ - other.maxX_, other.minX_ - maxX_))
+            + GapSq(FPMath.Max(minY_ - other.maxY_, other.minY_ - maxY_));
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static FP GapSq(FP gap) => sqr(FP.FromRaw(gap.RawValue & ~FP.SignMask(gap.RawValue)));

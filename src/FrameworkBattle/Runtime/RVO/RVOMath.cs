@@ -10,6 +10,10 @@ public static class RVOMath
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP sqr(FP scalar) => FP.Square(scalar);
 
+    /// <summary>The same bits as times <see cref="FP.Half" />, which rounds down, without a multiplication.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static FP half(FP scalar) => FP.FromRaw(scalar.RawValue >> 1);
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP sqrt(FP scalar) => FP.Sqrt(scalar);
 

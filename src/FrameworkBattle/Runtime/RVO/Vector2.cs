@@ -38,6 +38,10 @@ public struct Vector2(FP x, FP y)
     public override readonly string ToString() =>
         $"({x_.ToString(CultureInfo.InvariantCulture)},{y_.ToString(CultureInfo.InvariantCulture)})";
 
+    /// <summary>The same bits as times <see cref="FP.Half" />, which rounds down, without a multiplication.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal readonly Vector2 Halved() => new(RVOMath.half(x_), RVOMath.half(y_));
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal readonly Vector2 TurnedLeft() => new(-y_, x_);
 

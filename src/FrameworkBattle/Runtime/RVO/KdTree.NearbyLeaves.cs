@@ -1,0 +1,148 @@
+using Server;
+using static RVO.RVOMath;
+
+namespace RVO;
+
+// A walk from the root spends most of its time getting to the few leaves near the agent. Each build therefore lists,
+// for every leaf, the leaves that may hold an agent within the guessed range of one of its agents, and a search reads
+// only those of them that are within its own agent's range. The walk decides ties by the order in which it meets
+// agents; this shortcut sees no order, so any tie is left to the walk.
+internal sealed partial class KdTree
+{
+    private int[] leaves_ = [];
+    private int leafCount_;
+
+    // By slot: the ordinal of its leaf in leaves_, and the guessed range of its agent, zero for none.
+    private int[] leafOfSlot_ = [];
+    private FP[] guessOfSlot_ = [];
+
+    // The nearby leaves of leaf i are nearby_[nearbyBegin_[i]..nearbyBegin_[i + 1]].
+    private int[] nearbyBegin_ = [];
+    private int[] nearby_ = [];
+    private int[] pending_ = [];
+
+    private void resizeNearbyLeaves(int capacity)
+    {
+        leaves_ = new int[capacity];
+        leafOfSlot_ = new int[capacity];
+        guessOfSlot_ = new FP[capacity];
+        nearbyBegin_ = new int[capacity + 1];
+        pending_ = new int[2 * capacity];
+    }
+
+    /// <summary>
+    /// The range within which the last step's nearest agents would still fill the list, or the whole range if that
+    /// cannot be guessed.
+    /// </summary>
+    private FP guessRange(Agent agent, FP rangeSq, int limit) =>
+        agent.agentNeighbors_.Count == limit && !agentTree_[0].DistancesCanWrap
+            ? FPMath.Min(rangeSq, agent.agentNeighbors_[^1].Key * GuessMargin)
+            : rangeSq;
+
+    private void findNearbyLeaves()
+    {
+        bool guessable = !agentTree_[0].DistancesCanWrap;
+        for (int slot = 0; slot < agentCount_; slot++)
+        {
+            Agent agent = agents_[slot];
+            agent.treeSlot_ = slot;
+            int limit = Math.Min(agent.maxNeighbors_, agentCount_);
+            guessOfSlot_[slot] = guessable && limit > 0 && agent.agentNeighbors_.Count == limit
+                ? guessRange(agent, sqr(agent.neighborDist_), limit)
+                : FP.Zero;
+        }
+
+        int count = 0;
+        for (int leaf = 0; leaf < leafCount_; leaf++)
+        {
+            nearbyBegin_[leaf] = count;
+            ref readonly AgentTreeNode box = ref agentTree_[leaves_[leaf]];
+            FP reach = FP.Zero;
+            for (int slot = box.begin_; slot < box.end_; slot++)
+            {
+                leafOfSlot_[slot] = leaf;
+                reach = FPMath.Max(reach, guessOfSlot_[slot]);
+            }
+
+            if (reach > FP.Zero)
+            {
+                count = addNearbyLeaves(box, reach, count);
+            }
+        }
+
+        nearbyBegin_[leafCount_] = count;
+    }
+
+    /// <summary>Appends the leaves that lie nearer to the box than the reach, and returns the new count.</summary>
+    private int addNearbyLeaves(in AgentTreeNode box, FP reach, int count)
+    {
+        int[] pending = pending_;
+        int waiting = 0;
+        pending[waiting++] = 0;
+        while (waiting > 0)
+        {
+            ref readonly AgentTreeNode node = ref agentTree_[pending[--waiting]];
+            if (node.GapSq(box) >= reach)
+            {
+                continue;
+            }
+
+            if (node.IsLeaf)
+            {
+                if (count == nearby_.Length)
+                {
+                    Array.Resize(ref nearby_, Math.Max(64, 2 * count));
+                }
+
+                nearby_[count++] = pending[waiting];
+            }
+            else
+            {
+                pending[waiting++] = node.right_;
+                pending[waiting++] = node.left_;
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Finds the neighbours among the nearby leaves; false for no guess, too short a one, or a tie.</summary>
+    /// <param name="room">Room for one more than the limit; on success it begins with the neighbours.</param>
+    private bool searchNearbyLeaves(Agent agent, FP guessSq, Span<(FP DistSq, int Slot)> room, int limit)
+    {
+        int slot = agent.treeSlot_;
+        if ((uint)slot >= (uint)agentCount_ || agents_[slot] != agent || guessOfSlot_[slot] != guessSq
+            || guessSq <= FP.Zero)
+        {
+            return false;
+        }
+
+        int leaf = leafOfSlot_[slot];
+        var search = new NeighborSearch(agent, guessSq, room);
+        foreach (int near in nearby_.AsSpan(nearbyBegin_[leaf], nearbyBegin_[leaf + 1] - nearbyBegin_[leaf]))
+        {
+            ref readonly AgentTreeNode box = ref agentTree_[near];
+            if (box.GapSq(search.Position) < search.RangeSq)
+            {
+                searchLeaf(ref search, box.begin_, box.end_);
+            }
+        }
+
+        ReadOnlySpan<(FP DistSq, int Slot)> nearest = search.Found;
+        if (nearest.Length < limit)
+        {
+            return false;
+        }
+
+        // Distinct distances, also from the first agent left out, make the order of the walk irrelevant.
+        for (int i = 1; i < nearest.Length; i++)
+        {
+            if (nearest[i].DistSq == nearest[i - 1].DistSq)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
