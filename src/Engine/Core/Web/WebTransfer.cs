@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 
 namespace Engine;
@@ -98,11 +99,19 @@ internal sealed class WebTransfer
         return await Receive(file, new WebOutcome(WebResult.Success) { StatusCode = 200 });
     }
 
+    /// <summary>Whether the request can be sent again after a failure without doing twice what it asks for.</summary>
+    /// <remarks>DELETE is idempotent by the standard, but what a server does on it often is not.</remarks>
+    private static bool IsRepeatable(string method) => method.ToUpperInvariant() is "GET" or "HEAD" or "OPTIONS"
+        or "TRACE" or "PUT";
+
+    /// <summary>Whether the connection ended before any of the answer arrived.</summary>
+    private static bool EndedUnanswered(HttpRequestException error) =>
+        error.HttpRequestError == HttpRequestError.ResponseEnded
+        || error.GetBaseException() is SocketException { SocketErrorCode: SocketError.ConnectionReset };
+
     private async Task<WebOutcome> Exchange(HttpClient client, Uri address)
     {
-        using HttpRequestMessage message = BuildMessage(address);
-        using HttpResponseMessage response =
-            await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _stop.Token);
+        using HttpResponseMessage response = await SendOnLiveConnection(client, address);
         NoteActivity();
 
         int status = (int)response.StatusCode;
@@ -111,6 +120,26 @@ internal sealed class WebTransfer
             : new WebOutcome(WebResult.ProtocolError, $"HTTP/{response.Version} {status} {response.ReasonPhrase}");
         await using Stream body = await response.Content.ReadAsStreamAsync(_stop.Token);
         return await Receive(body, outcome with { StatusCode = status, Headers = HeadersOf(response) });
+    }
+
+    /// <summary>Sends the request, once more when a pooled connection turns out to have been closed under it.</summary>
+    /// <remarks>
+    /// The client sends a request without a body again by itself; one with a body only when it can be repeated.
+    /// </remarks>
+    private async Task<HttpResponseMessage> SendOnLiveConnection(HttpClient client, Uri address)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            HttpRequestMessage message = BuildMessage(address);
+            try
+            {
+                return await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _stop.Token);
+            }
+            catch (HttpRequestException error) when (attempt == 1 && IsRepeatable(_method) && EndedUnanswered(error))
+            {
+                message.Dispose();
+            }
+        }
     }
 
     private HttpRequestMessage BuildMessage(Uri address)

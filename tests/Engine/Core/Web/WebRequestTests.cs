@@ -136,6 +136,62 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_closes_every_connection_loses_no_request()
+    {
+        using var engine = new TestEngine();
+        using var server = new ClosingServer();
+        byte[] file = RandomNumberGenerator.GetBytes(300 * 1024);
+        string url = server.Serve("/file.bin", file);
+        var failures = new List<string>();
+
+        engine.Run(Task.WhenAll(Enumerable.Range(0, 8).Select(async _ =>
+        {
+            for (int download = 0; download < 25; download++)
+            {
+                using var request = new WebRequest(url);
+                await request.Send();
+                if (request.Result != WebResult.Success || !request.Bytes.AsSpan().SequenceEqual(file))
+                {
+                    failures.Add($"{request.Result} {request.Error}");
+                }
+            }
+        })));
+
+        Assert.True(failures.Count == 0, $"{failures.Count} failed: {string.Join("; ", failures.Distinct())}");
+        Assert.Equal((200, 200), (server.Requests.Count, server.Connections));
+    }
+
+    [Theory]
+    [InlineData("GET", true)]
+    [InlineData("HEAD", true)]
+    [InlineData("PUT", true)]
+    [InlineData("OPTIONS", true)]
+    [InlineData("POST", false)]
+    [InlineData("PATCH", false)]
+    [InlineData("DELETE", false)]
+    public void A_request_on_a_connection_that_the_server_drops_is_sent_again_only_if_that_is_safe(
+        string method, bool isSentAgain)
+    {
+        using var engine = new TestEngine();
+        using var server = new ClosingServer(closesIdle: true);
+        string url = server.Serve("/file", "answer"u8.ToArray());
+        using var opening = new WebRequest(url);
+        engine.Run(opening.Send());
+
+        using var request = new WebRequest(url, method);
+        if (method is not ("GET" or "HEAD" or "OPTIONS"))
+        {
+            request.Upload = new UploadBody("body"u8.ToArray());
+        }
+
+        engine.Run(request.Send());
+
+        Assert.Equal(isSentAgain ? WebResult.Success : WebResult.ConnectionError, request.Result);
+        Assert.Equal(isSentAgain ? 2 : 1, server.Requests.Skip(1).Count(seen => seen.StartsWith(method, StringComparison.Ordinal)));
+        Assert.Equal(isSentAgain ? 2 : 1, server.Connections);
+    }
+
+    [Fact]
     public void A_multipart_form_is_read_by_the_server()
     {
         using var engine = new TestEngine();
