@@ -44,7 +44,8 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
 
     /// <summary>
     /// How many times in all the request is sent while its connection fails: refused, reset, dropped, cut short, silent
-    /// or out of time. An answer, an error status included, is never asked for again.
+    /// or out of time. An answer, an error status included, is never asked for again, and a POST, PATCH or DELETE only
+    /// while its connection could not be made.
     /// </summary>
     /// <remarks>
     /// A download into a file asks for the rest of the bytes that arrived, where the server allows it; the limit on its
@@ -202,9 +203,9 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     /// <summary>Ends an attempt that has run out of time; the last one ends the request at once.</summary>
     private void GiveUp(string error)
     {
-        if (_attempt >= Attempts)
+        if (_attempt >= Attempts || !WebTransfer.IsRepeatable(Method))
         {
-            Fail(error);
+            Fail(_attempt > 1 ? $"{error} ({_attempt} attempts)" : error);
         }
         else if (_stopReason is null)
         {

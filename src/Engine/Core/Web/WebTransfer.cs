@@ -84,7 +84,13 @@ internal sealed class WebTransfer
         }
         catch (Exception error)
         {
-            bool transient = error is HttpRequestException or IOException && !_stop.IsCancellationRequested;
+            // Another attempt sends again what may have gone out already, unless the connection was never made.
+            bool unsent = error is HttpRequestException
+            {
+                HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError,
+            };
+            bool transient = error is HttpRequestException or IOException && !_stop.IsCancellationRequested
+                && (unsent || IsRepeatable(_method));
             return new WebOutcome(WebResult.ConnectionError, error.GetBaseException().Message) { IsTransient = transient };
         }
         finally
@@ -114,7 +120,7 @@ internal sealed class WebTransfer
 
     /// <summary>Whether the request can be sent again after a failure without doing twice what it asks for.</summary>
     /// <remarks>DELETE is idempotent by the standard, but what a server does on it often is not.</remarks>
-    private static bool IsRepeatable(string method) => method.ToUpperInvariant() is "GET" or "HEAD" or "OPTIONS"
+    public static bool IsRepeatable(string method) => method.ToUpperInvariant() is "GET" or "HEAD" or "OPTIONS"
         or "TRACE" or "PUT";
 
     /// <summary>Whether the connection ended before any of the answer arrived.</summary>
@@ -264,7 +270,8 @@ internal sealed class WebTransfer
                 (partial, file) = (new PartialFile(file, _downloaded), null);
             }
 
-            return outcome with { Result = result, Error = error.Message, IsTransient = broken, Partial = partial };
+            bool transient = broken && IsRepeatable(_method);
+            return outcome with { Result = result, Error = error.Message, IsTransient = transient, Partial = partial };
         }
         finally
         {

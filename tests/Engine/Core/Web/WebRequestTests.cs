@@ -179,13 +179,13 @@ public sealed class WebRequestTests : IDisposable
         using var opening = new WebRequest(url);
         engine.Run(opening.Send());
 
-        using var request = new WebRequest(url, method);
+        using var request = new WebRequest(url, method) { Attempts = WebRequest.DownloadAttempts };
         if (method is not ("GET" or "HEAD" or "OPTIONS"))
         {
             request.Upload = new UploadBody("body"u8.ToArray());
         }
 
-        engine.Run(request.Send());
+        engine.Run(request.Send(), frameSeconds: 0.1);
 
         Assert.Equal(isSentAgain ? WebResult.Success : WebResult.ConnectionError, request.Result);
         Assert.Equal(isSentAgain ? 2 : 1, server.Requests.Skip(1).Count(seen => seen.StartsWith(method, StringComparison.Ordinal)));
