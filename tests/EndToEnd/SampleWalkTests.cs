@@ -74,7 +74,8 @@ public sealed class SampleWalkTests(SampleDeployment sample, VirtualDisplay disp
         Assert.Equal(asked.Keys.Select(Path.GetFileName).Order(), stored.Select(Path.GetFileName).Order());
         Assert.All(asked.Values, count => Assert.Equal(2, count));
         Assert.All(stored, path => Assert.Equal(
-            Path.GetFileNameWithoutExtension(path), Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(path)))));
+            Path.GetFileNameWithoutExtension(path),
+            Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(path)))));
     }
 
     [Fact]

@@ -90,8 +90,9 @@ public sealed class ClosingServer : IDisposable
                     return;
                 }
 
-                byte[] body = _files.TryGetValue(request.Split(' ')[1], out byte[]? found) ? found : "not found"u8.ToArray();
-                string head = $"HTTP/1.{(_closesIdle ? 1 : 0)} {(found is null ? "404 Not Found" : "200 OK")}\r\n"
+                bool isFound = _files.TryGetValue(request.Split(' ')[1], out byte[]? found);
+                byte[] body = found ?? "not found"u8.ToArray();
+                string head = $"HTTP/1.{(_closesIdle ? 1 : 0)} {(isFound ? "200 OK" : "404 Not Found")}\r\n"
                     + $"Content-Type: application/octet-stream\r\nContent-Length: {body.Length}\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
                 await stream.WriteAsync(body, _stop.Token);
@@ -129,7 +130,8 @@ public sealed class ClosingServer : IDisposable
         }
 
         string[] lines = head.ToString().Split("\r\n");
-        string? length = Array.Find(lines, line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
+        string? length =
+            Array.Find(lines, line => line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase));
         if (length is not null)
         {
             await stream.ReadExactlyAsync(new byte[int.Parse(length[15..], CultureInfo.InvariantCulture)], _stop.Token);

@@ -49,7 +49,8 @@ public sealed class DownloadTests : IDisposable
         Assert.Contains(error, Assert.IsType<ContentException>(engine.Run(attempt, frameSeconds: 0.1)).Message);
         if (isRetried || fault is "flipped byte" or "short body" or "endless body" or "404" or "500")
         {
-            Assert.Equal(isRetried ? WebRequest.DownloadAttempts : 1, _site.BundleRequests.Count(name => name == victim));
+            int expected = isRetried ? WebRequest.DownloadAttempts : 1;
+            Assert.Equal(expected, _site.BundleRequests.Count(name => name == victim));
         }
 
         string[] kept = _site.CachedFiles;

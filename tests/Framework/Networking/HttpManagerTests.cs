@@ -23,7 +23,8 @@ public sealed class HttpManagerTests : IDisposable
         Assert.False(engine.Run(http.OnDownloadFile(bad, engine.Folder["file"])));
 
         Assert.Equal("héllo", File.ReadAllText(engine.Folder["file"]));
-        Assert.Matches($"^Error: .*\\({WebRequest.DownloadAttempts} attempts\\)$", Assert.Single(engine.Console.Errors));
+        string error = Assert.Single(engine.Console.Errors);
+        Assert.Matches($"^Error: .*\\({WebRequest.DownloadAttempts} attempts\\)$", error);
     }
 
     [Fact]

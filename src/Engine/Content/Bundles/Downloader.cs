@@ -5,7 +5,7 @@ internal sealed class Downloader(BundleStore store)
 {
     private const int LargestCatalog = 64 * 1024 * 1024;
 
-    /// <summary>How often a file's answer may be refused before the file is not asked for again while the engine runs.</summary>
+    /// <summary>How often a file's answer may be refused before it is asked for no more in this run.</summary>
     /// <remarks>More than once, so that a retry gets past a fault on the way that has since been mended.</remarks>
     private const int Refusals = 2;
 
@@ -18,8 +18,11 @@ internal sealed class Downloader(BundleStore store)
 
     /// <summary>Downloads a catalog or its fingerprint; the result is the body.</summary>
     public Operation Get(string url) =>
-        Enqueue(new Transfer(
-            url, new WebRequest(WithScheme(url)) { MaxBytes = LargestCatalog, Attempts = WebRequest.DownloadAttempts }));
+        Enqueue(new Transfer(url, new WebRequest(WithScheme(url))
+        {
+            MaxBytes = LargestCatalog,
+            Attempts = WebRequest.DownloadAttempts,
+        }));
 
     /// <summary>Brings a file into the cache unless it is on the device or already on its way.</summary>
     /// <param name="batch">Marks downloads that are useless without each other, and so give up together.</param>

@@ -116,7 +116,7 @@ internal sealed class LastAnswerStream(Stream inner) : Stream
         base.Dispose(disposing);
     }
 
-    /// <summary>The bytes, with "Connection: close" added to an HTTP/1.0 head that does not keep the connection.</summary>
+    /// <summary>The bytes, with "Connection: close" in an HTTP/1.0 head that does not keep the connection.</summary>
     private static byte[] Marked(byte[] bytes)
     {
         int end = bytes.AsSpan().IndexOf(HeadEnd);
@@ -128,7 +128,8 @@ internal sealed class LastAnswerStream(Stream inner) : Stream
         string[] lines = System.Text.Encoding.Latin1.GetString(bytes, 0, end).Split("\r\n");
         bool saysWhat = lines.Skip(1)
             .Select(line => line.Split(':', 2))
-            .Where(field => field.Length == 2 && field[0].Trim().Equals("Connection", StringComparison.OrdinalIgnoreCase))
+            .Where(field =>
+                field.Length == 2 && field[0].Trim().Equals("Connection", StringComparison.OrdinalIgnoreCase))
             .SelectMany(field => field[1].Split(','))
             .Any(option => option.Trim() is var word
                 && (word.Equals("keep-alive", StringComparison.OrdinalIgnoreCase)

@@ -10,10 +10,10 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     /// <summary>Without a time-out, a connection on which nothing moves for this long fails.</summary>
     public const int SilenceSeconds = 30;
 
-    /// <summary>The attempts of the downloads that a start-up depends on: content, catalogs and version files.</summary>
+    /// <summary>The attempts of the downloads that a start depends on: content, catalogs and version files.</summary>
     public const int DownloadAttempts = 4;
 
-    /// <summary>The pause on the real-time clock before the second attempt; each later pause is twice as long.</summary>
+    /// <summary>The pause on the real-time clock before the second attempt; each later one is twice as long.</summary>
     public const double FirstRetryPauseSeconds = 0.5;
 
     private static readonly WebOutcome Pending = new(WebResult.InProgress);

@@ -25,7 +25,7 @@ internal sealed class WebTransfer
     private int _activity;
 
     /// <param name="resumed">Taken over: the server is asked for the rest of these bytes.</param>
-    /// <param name="keepsPartial">Whether a download whose connection breaks keeps what it wrote, for another attempt.</param>
+    /// <param name="keepsPartial">Whether a download whose connection breaks keeps what it wrote.</param>
     public WebTransfer(WebRequest request, WebTraffic traffic, PartialFile? resumed, bool keepsPartial)
     {
         _resumed = resumed;
@@ -91,7 +91,8 @@ internal sealed class WebTransfer
             };
             bool transient = error is HttpRequestException or IOException && !_stop.IsCancellationRequested
                 && (unsent || IsRepeatable(_method));
-            return new WebOutcome(WebResult.ConnectionError, error.GetBaseException().Message) { IsTransient = transient };
+            string message = error.GetBaseException().Message;
+            return new WebOutcome(WebResult.ConnectionError, message) { IsTransient = transient };
         }
         finally
         {

@@ -188,7 +188,7 @@ public sealed class WebRequestTests : IDisposable
         engine.Run(request.Send(), frameSeconds: 0.1);
 
         Assert.Equal(isSentAgain ? WebResult.Success : WebResult.ConnectionError, request.Result);
-        Assert.Equal(isSentAgain ? 2 : 1, server.Requests.Skip(1).Count(seen => seen.StartsWith(method, StringComparison.Ordinal)));
+        Assert.Equal(isSentAgain ? 2 : 1, server.Requests.Skip(1).Count(seen => seen.Split(" ")[0] == method));
         Assert.Equal(isSentAgain ? 2 : 1, server.Connections);
     }
 
