@@ -67,32 +67,6 @@ public sealed class DownloadTests : IDisposable
     }
 
     [Fact]
-    public void A_bundle_refused_twice_is_not_asked_for_again_until_the_next_start()
-    {
-        string victim;
-        using (TestEngine engine = _site.Start())
-        {
-            PackedContent content = _site.Release(First);
-            victim = ContentSite.BundleOf(content, "B/b.txt");
-            _site.Server.Faults.Replace(victim, Flipped(content.Files[victim]));
-
-            string[] errors = [.. Enumerable.Range(0, 3).Select(_ => engine.Run(Update())!.Message)];
-
-            Assert.All(errors, error => Assert.Contains("SHA-256", error));
-            Assert.EndsWith("It is not asked for again.", errors[2]);
-            Assert.Equal(2, _site.BundleRequests.Count(name => name == victim));
-            Assert.DoesNotContain(victim, _site.CachedFiles);
-        }
-
-        _site.Server.Faults.Clear();
-        using (TestEngine engine = _site.Start())
-        {
-            Assert.Null(engine.Run(Update()));
-            Assert.Contains(victim, _site.CachedFiles);
-        }
-    }
-
-    [Fact]
     public void A_damaged_cached_bundle_is_dropped_and_fetched_again()
     {
         using TestEngine engine = _site.Start();

@@ -5,13 +5,8 @@ internal sealed class Downloader(BundleStore store)
 {
     private const int LargestCatalog = 64 * 1024 * 1024;
 
-    /// <summary>How often a file's answer may be refused before it is asked for no more in this run.</summary>
-    /// <remarks>More than once, so that a retry gets past a fault on the way that has since been mended.</remarks>
-    private const int Refusals = 2;
-
     private readonly List<Transfer> _queue = [];
     private readonly Dictionary<string, Transfer> _byPath = [];
-    private readonly Dictionary<string, (int Count, string Error)> _refused = [];
     private int _running;
 
     public int MaxRequests { get; set; } = 8;
@@ -38,11 +33,6 @@ internal sealed class Downloader(BundleStore store)
         if (store.Contains(file))
         {
             return Operation.Succeeded(file.Name, null);
-        }
-
-        if (_refused.GetValueOrDefault(path) is { Count: >= Refusals, Error: var refusal })
-        {
-            return Operation.Failed(file.Name, new ContentException($"{refusal} It is not asked for again."));
         }
 
         var request = new WebRequest(WithScheme(url))
@@ -116,12 +106,6 @@ internal sealed class Downloader(BundleStore store)
         }
 
         var error = new ContentException($"The download of {request.Url} failed: {request.Error}");
-        if (request is { Result: WebResult.DataProcessingError, DownloadPath: { } refused })
-        {
-            // A wrong length or digest, which the next attempt would most likely meet again.
-            _refused[refused] = (_refused.GetValueOrDefault(refused).Count + 1, error.Message);
-        }
-
         ended.ForEach(each => each.Operation.Fail(error));
     }
 
