@@ -35,13 +35,14 @@ internal sealed class LastAnswerStream(Stream inner) : Stream
 
     private static ReadOnlySpan<byte> HeadEnd => "\r\n\r\n"u8;
 
-    public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
-    {
-        if (_heldStart < _held.Length)
-        {
-            return Serve(buffer.Span);
-        }
+    // The body passes straight through; only the first read of an answer looks at it.
+    public override ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
+        _heldStart < _held.Length ? ValueTask.FromResult(Serve(buffer.Span))
+        : _answerDue ? ReadAnswer(buffer, cancellationToken)
+        : inner.ReadAsync(buffer, cancellationToken);
 
+    private async ValueTask<int> ReadAnswer(Memory<byte> buffer, CancellationToken cancellationToken)
+    {
         int count = await inner.ReadAsync(buffer, cancellationToken);
         if (!_answerDue || count == 0)
         {

@@ -132,6 +132,7 @@ internal sealed class WebTransfer
     private async Task<WebOutcome> Exchange(HttpClient client, Uri address)
     {
         using HttpResponseMessage response = await SendOnLiveConnection(client, address);
+        using HttpRequestMessage? sent = response.RequestMessage;
         NoteActivity();
 
         int status = (int)response.StatusCode;
