@@ -1,4 +1,6 @@
+using System.Collections.Concurrent;
 using System.Globalization;
+using System.Security.Cryptography;
 using Client.Tests;
 using DevServer;
 using Engine.Media;
@@ -37,6 +39,43 @@ public sealed class SampleWalkTests(SampleDeployment sample, VirtualDisplay disp
         Texture picture = Texture.Decode(File.ReadAllBytes(installation["home.png"]));
         Assert.Equal((Width, Height), (picture.Width, picture.Height));
         Assert.True(LooksSelected(picture.GetPixel(x, Height - y)));
+    }
+
+    [Fact]
+    public void A_first_start_reaches_the_home_view_although_every_bundle_breaks_off_halfway_at_first()
+    {
+        using var installation = new TempFolder();
+        using DevelopmentServer server = sample.Serve();
+        var asked = new ConcurrentDictionary<string, int>();
+        server.Faults.Set(".bundle", async (context, next) =>
+        {
+            if (asked.AddOrUpdate(context.Request.Path.Value!, 1, (_, count) => count + 1) > 1)
+            {
+                await next(context);
+                return;
+            }
+
+            Stream wire = context.Response.Body;
+            using var whole = new MemoryStream();
+            context.Response.Body = whole;
+            await next(context);
+            await wire.WriteAsync(whole.ToArray().AsMemory(0, (int)whole.Length / 2));
+            await wire.FlushAsync();
+            await Task.Delay(100);
+            context.Abort();
+        });
+
+        using (ClientProcess client = Start(installation, server, "--screenshot", installation["home.png"]))
+        {
+            Assert.Equal((0, ""), (client.WaitForExit(), client.Errors));
+        }
+
+        string[] stored = Directory.GetFiles(installation["data"], "*.bundle", SearchOption.AllDirectories);
+        Assert.Equal(asked.Keys.Select(Path.GetFileName).Order(), stored.Select(Path.GetFileName).Order());
+        Assert.All(asked.Values, count => Assert.Equal(2, count));
+        Assert.All(stored, path => Assert.Equal(
+            Path.GetFileNameWithoutExtension(path),
+            Convert.ToHexStringLower(SHA256.HashData(File.ReadAllBytes(path)))));
     }
 
     [Fact]

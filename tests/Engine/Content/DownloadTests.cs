@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using ContentBuilder;
@@ -37,13 +38,21 @@ public sealed class DownloadTests : IDisposable
         Content.MaxConcurrentRequests = 1;
 
         Task<Exception?> attempt = Update();
-        if (fault == "stall")
+        bool isRetried = fault is "cut-off body" or "stall";
+        for (int tried = 1; fault == "stall" && tried <= WebRequest.DownloadAttempts; tried++)
         {
-            engine.RunUntil(() => _site.BundleRequests.Contains(victim));
+            engine.RunUntil(() => _site.BundleRequests.Count(name => name == victim) == tried, frameSeconds: 0.1);
             engine.Step(WebRequest.SilenceSeconds);
         }
 
-        Assert.Contains(error, Assert.IsType<ContentException>(engine.Run(attempt)).Message);
+        // Frames take time, so that the pauses between attempts end.
+        Assert.Contains(error, Assert.IsType<ContentException>(engine.Run(attempt, frameSeconds: 0.1)).Message);
+        if (isRetried || fault is "flipped byte" or "short body" or "endless body" or "404" or "500")
+        {
+            int expected = isRetried ? WebRequest.DownloadAttempts : 1;
+            Assert.Equal(expected, _site.BundleRequests.Count(name => name == victim));
+        }
+
         string[] kept = _site.CachedFiles;
         bool catalogArrived = _site.BundleRequests.Length > 0;
         Assert.Equal(catalogArrived ? [ContentSite.BundleOf(update, "A/a.txt")] : [], kept);
@@ -106,6 +115,57 @@ public sealed class DownloadTests : IDisposable
         Assert.Equal(
             content.Files[ContentSite.BundleOf(content, "A/a.txt")].Length,
             Content.GetDownloadSizeAsync(["Hotfix"]).Result);
+    }
+
+    [Fact]
+    public void Bundles_whose_answers_break_off_go_on_from_where_they_broke_and_progress_never_falls()
+    {
+        using TestEngine engine = _site.Start();
+        PackedContent content = _site.Release([.. First, ("D/d.bin", new string('d', 300_000))]);
+        long total = content.Files.Values.Sum(bytes => bytes.Length);
+        var answers = new ConcurrentQueue<(string Name, string? Range, int Status)>();
+        DevServer.Fault breakFirst = async (context, next) =>
+        {
+            string name = Path.GetFileName(context.Request.Path.Value!);
+            string? range = context.Request.Headers.Range.FirstOrDefault();
+            if (answers.Any(answer => answer.Name == name))
+            {
+                await next(context);
+                answers.Enqueue((name, range, context.Response.StatusCode));
+                return;
+            }
+
+            answers.Enqueue((name, range, 200));
+            Stream wire = context.Response.Body;
+            using var whole = new MemoryStream();
+            context.Response.Body = whole;
+            await next(context);
+            await wire.WriteAsync(whole.ToArray().AsMemory(0, (int)whole.Length / 2));
+            await wire.FlushAsync();
+            await Task.Delay(100);
+            context.Abort();
+        };
+        _site.Server.Faults.Set(".bundle", breakFirst);
+        _site.Server.Faults.Set(".bin", breakFirst);
+        engine.Get(Content.InitializeAsync());
+
+        ContentHandle download = Content.DownloadDependenciesAsync(["Hotfix"], MergeMode.Union);
+        var shown = new List<long>();
+        engine.RunUntil(() =>
+        {
+            Assert.InRange(download.DownloadStatus.DownloadedBytes, shown.LastOrDefault(), total);
+            shown.Add(download.DownloadStatus.DownloadedBytes);
+            return download.IsDone;
+        }, frameSeconds: 0.1);
+
+        Assert.Null(download.Error);
+        Assert.Equal(total, shown[^1]);
+        Assert.Equal(content.Files.Keys.Order(), _site.CachedFiles);
+        Assert.All(content.Files, file =>
+            Assert.Equal(file.Value, File.ReadAllBytes(Path.Combine(_site.CacheFolder, file.Key))));
+        Assert.All(content.Files, file => Assert.Equal(
+            [(file.Key, null, 200), (file.Key, $"bytes={file.Value.Length / 2}-", 206)],
+            answers.Where(answer => answer.Name == file.Key)));
     }
 
     [Fact]

@@ -18,12 +18,13 @@ public sealed class HttpManagerTests : IDisposable
         (string good, string bad) = (_server.Answer("/good", "héllo"), _server.Answer("/bad", "gone", 404));
 
         Assert.Equal("héllo", engine.Run(http.OnGet(good)));
-        Assert.Null(engine.Run(http.OnGet(LoopbackServer.RefusingUrl)));
+        Assert.Null(engine.Run(http.OnGet(LoopbackServer.RefusingUrl), frameSeconds: 0.1));
         Assert.True(engine.Run(http.OnDownloadFile(good, engine.Folder["file"])));
         Assert.False(engine.Run(http.OnDownloadFile(bad, engine.Folder["file"])));
 
         Assert.Equal("héllo", File.ReadAllText(engine.Folder["file"]));
-        Assert.StartsWith("Error: ", Assert.Single(engine.Console.Errors));
+        string error = Assert.Single(engine.Console.Errors);
+        Assert.Matches($"^Error: .*\\({WebRequest.DownloadAttempts} attempts\\)$", error);
     }
 
     [Fact]

@@ -200,6 +200,26 @@ public sealed class HttpTests : IDisposable
     }
 
     [Fact]
+    public void A_server_that_closes_every_connection_answers_every_request()
+    {
+        using var engine = new ToolEngine();
+        using var server = new ClosingServer();
+        string url = server.Serve("/api", Encoding.UTF8.GetBytes(Good));
+        for (int round = 0; round < 10; round++)
+        {
+            for (int request = 0; request < 20; request++)
+            {
+                Http.StartPost<BaseResponse<string>>(url, new { round, request }, Record);
+            }
+
+            engine.RunUntil(() => Http.OpenRequests == 0);
+        }
+
+        Assert.Equal(200, _calls.Count(call => call is { Code: 0, Response.data: "fine" }));
+        Assert.Equal((200, 200), (server.Requests.Count, server.Connections));
+    }
+
+    [Fact]
     public void A_thousand_open_requests_are_answered_once_each_even_when_callbacks_throw()
     {
         using var engine = new ToolEngine();

@@ -13,7 +13,11 @@ internal sealed class Downloader(BundleStore store)
 
     /// <summary>Downloads a catalog or its fingerprint; the result is the body.</summary>
     public Operation Get(string url) =>
-        Enqueue(new Transfer(url, new WebRequest(WithScheme(url)) { MaxBytes = LargestCatalog }));
+        Enqueue(new Transfer(url, new WebRequest(WithScheme(url))
+        {
+            MaxBytes = LargestCatalog,
+            Attempts = WebRequest.DownloadAttempts,
+        }));
 
     /// <summary>Brings a file into the cache unless it is on the device or already on its way.</summary>
     /// <param name="batch">Marks downloads that are useless without each other, and so give up together.</param>
@@ -36,6 +40,7 @@ internal sealed class Downloader(BundleStore store)
             DownloadPath = path,
             MaxBytes = file.Size,
             ExpectedSha256 = Convert.FromHexString(file.Hash),
+            Attempts = WebRequest.DownloadAttempts,
         };
         var transfer = new Transfer(file.Name, request) { Batch = batch, Priority = priority };
         transfer.Operation.Progress = () => new DownloadStatus(file.Size, request.DownloadedBytes, request.IsDone);

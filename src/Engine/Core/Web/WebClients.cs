@@ -12,6 +12,9 @@ internal static class WebClients
         var handler = new SocketsHttpHandler
         {
             AutomaticDecompression = DecompressionMethods.All,
+            PlaintextStreamFilter = (context, _) => ValueTask.FromResult(context.NegotiatedHttpVersion.Major == 1
+                ? new LastAnswerStream(context.PlaintextStream)
+                : context.PlaintextStream),
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
             Proxy = new CurrentProxy(),
             RequestHeaderEncodingSelector = (_, _) => Encoding.UTF8,

@@ -10,6 +10,12 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     /// <summary>Without a time-out, a connection on which nothing moves for this long fails.</summary>
     public const int SilenceSeconds = 30;
 
+    /// <summary>The attempts of the downloads that a start depends on: content, catalogs and version files.</summary>
+    public const int DownloadAttempts = 4;
+
+    /// <summary>The pause on the real-time clock before the second attempt; each later one is twice as long.</summary>
+    public const double FirstRetryPauseSeconds = 0.5;
+
     private static readonly WebOutcome Pending = new(WebResult.InProgress);
 
     private static readonly SearchValues<char> HeaderNameCharacters =
@@ -17,18 +23,35 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
 
     private readonly OrderedDictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
     private readonly TaskCompletionSource _completion = new();
+    private readonly ManualResetEventSlim _ended = new();
     private WebOutcome _outcome = Pending;
     private WebTransfer? _transfer;
+    private PartialFile? _partial;
+    private string? _stopReason;
+    private int _attempt;
     private double _sentAt;
     private double _heardAt;
+    private double _retryAt;
     private int _heardActivity;
+    private long _shownBytes;
 
     public string? Url { get; } = url;
 
     public string Method { get; set; } = method;
 
-    /// <summary>The limit for the whole exchange on the engine's real-time clock; 0 or less sets none.</summary>
+    /// <summary>The limit for each attempt on the engine's real-time clock; 0 or less sets none.</summary>
     public int TimeoutSeconds { get; set; }
+
+    /// <summary>
+    /// How many times in all the request is sent while its connection fails: refused, reset, dropped, cut short, silent
+    /// or out of time. An answer, an error status included, is never asked for again, and a POST, PATCH or DELETE only
+    /// while its connection could not be made.
+    /// </summary>
+    /// <remarks>
+    /// A download into a file asks for the rest of the bytes that arrived, where the server allows it; the limit on its
+    /// length and its digest still cover the whole answer.
+    /// </remarks>
+    public int Attempts { get; set; } = 1;
 
     public UploadBody? Upload { get; set; }
 
@@ -68,8 +91,9 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
         }
     }
 
-    /// <summary>The bytes of the body that have arrived so far.</summary>
-    public long DownloadedBytes => _transfer?.DownloadedBytes ?? 0;
+    /// <summary>The bytes of the body that have arrived so far; fewer than before only after a failure.</summary>
+    /// <remarks>An attempt that has to start again counts from what the earlier one reached.</remarks>
+    public long DownloadedBytes => Math.Max(_shownBytes, _transfer?.DownloadedBytes ?? 0);
 
     /// <summary>Sets or replaces a request header.</summary>
     /// <exception cref="ArgumentException">The name or the value would break the request's framing.</exception>
@@ -90,13 +114,12 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     /// <summary>Starts the exchange, from any thread. The task never faults; read <see cref="Result" />.</summary>
     public Task Send()
     {
-        if (_transfer is not null || IsDone)
+        if (_attempt > 0 || IsDone)
         {
             throw new InvalidOperationException("A request is sent only once.");
         }
 
-        _sentAt = _heardAt = Time.Real;
-        _transfer = new WebTransfer(this, EngineRuntime.Service<WebTraffic>());
+        Begin(Time.Real);
         Wait.Until(() =>
         {
             Poll(Time.Real);
@@ -108,14 +131,18 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     /// <summary>Blocks the main thread until the request, which must have been sent, is done.</summary>
     public void WaitForCompletion()
     {
-        WebTransfer transfer = _transfer ?? throw new InvalidOperationException("The request has not been sent.");
+        if (_attempt == 0)
+        {
+            throw new InvalidOperationException("The request has not been sent.");
+        }
 
         // A manual clock stands still while no frame runs, so the limits count the time spent here instead.
         double blockedAt = Time.Real;
         long start = Stopwatch.GetTimestamp();
         while (!IsDone)
         {
-            transfer.Work.Wait(TimeSpan.FromMilliseconds(100));
+            TimeSpan patience = TimeSpan.FromMilliseconds(100);
+            _ = _transfer is { } transfer ? transfer.Work.Wait(patience) : _ended.Wait(patience);
             Poll(blockedAt + Stopwatch.GetElapsedTime(start).TotalSeconds);
         }
     }
@@ -125,7 +152,15 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
 
     public void Dispose() => Abort();
 
-    /// <summary>Takes over a finished transfer's outcome or applies the time limits.</summary>
+    private void Begin(double now)
+    {
+        _attempt++;
+        (_sentAt, _heardAt, _heardActivity) = (now, now, 0);
+        _transfer = new WebTransfer(this, EngineRuntime.Service<WebTraffic>(), _partial, _attempt < Attempts);
+        _partial = null;
+    }
+
+    /// <summary>Takes over a finished transfer's outcome, applies the time limits or starts the next attempt.</summary>
     private void Poll(double now)
     {
         if (IsDone)
@@ -133,13 +168,23 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
             return;
         }
 
-        if (_transfer!.Work.IsCompleted)
+        if (_transfer is not { } transfer)
         {
-            Finish(_transfer.Work.Result);
+            if (now >= _retryAt)
+            {
+                Begin(now);
+            }
+
             return;
         }
 
-        int activity = _transfer.Activity;
+        if (transfer.Work.IsCompleted)
+        {
+            Conclude(transfer, now);
+            return;
+        }
+
+        int activity = transfer.Activity;
         if (activity != _heardActivity)
         {
             (_heardActivity, _heardAt) = (activity, now);
@@ -147,26 +192,77 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
 
         if (TimeoutSeconds > 0 && now - _sentAt >= TimeoutSeconds)
         {
-            Fail("Request timeout");
+            GiveUp("Request timeout");
         }
         else if (TimeoutSeconds <= 0 && now - _heardAt >= SilenceSeconds)
         {
-            Fail($"The connection was silent for {SilenceSeconds} seconds");
+            GiveUp($"The connection was silent for {SilenceSeconds} seconds");
         }
+    }
+
+    /// <summary>Ends an attempt that has run out of time; the last one ends the request at once.</summary>
+    private void GiveUp(string error)
+    {
+        if (_attempt >= Attempts || !WebTransfer.IsRepeatable(Method))
+        {
+            Fail(_attempt > 1 ? $"{error} ({_attempt} attempts)" : error);
+        }
+        else if (_stopReason is null)
+        {
+            // The next poll after the transfer has wound down takes what it wrote.
+            _stopReason = error;
+            _transfer!.Stop();
+        }
+    }
+
+    private void Conclude(WebTransfer transfer, double now)
+    {
+        WebOutcome outcome = transfer.Work.Result;
+        if (_stopReason is { } reason && outcome.Result != WebResult.Success)
+        {
+            outcome = outcome with { Result = WebResult.ConnectionError, Error = reason, IsTransient = true };
+        }
+
+        _shownBytes = Math.Max(_shownBytes, transfer.DownloadedBytes);
+        (_transfer, _stopReason) = (null, null);
+        if (outcome is { Result: not WebResult.Success, IsTransient: true } && _attempt < Attempts)
+        {
+            _partial = outcome.Partial;
+            _retryAt = now + (FirstRetryPauseSeconds * (1 << (_attempt - 1)));
+            return;
+        }
+
+        outcome.Partial?.Dispose();
+        string? error = outcome.IsTransient && _attempt > 1 ? $"{outcome.Error} ({_attempt} attempts)" : outcome.Error;
+        Finish(outcome with { Error = error, Partial = null });
     }
 
     private void Fail(string error)
     {
-        if (!IsDone)
+        if (IsDone)
         {
-            _transfer?.Stop();
-            Finish(new WebOutcome(WebResult.ConnectionError, error));
+            return;
         }
+
+        if (_transfer is { } transfer)
+        {
+            transfer.Stop();
+            transfer.Work.ContinueWith(
+                stopped => stopped.Result.Partial?.Dispose(),
+                CancellationToken.None,
+                TaskContinuationOptions.ExecuteSynchronously,
+                TaskScheduler.Default);
+        }
+
+        _partial?.Dispose();
+        _partial = null;
+        Finish(new WebOutcome(WebResult.ConnectionError, error));
     }
 
     private void Finish(WebOutcome outcome)
     {
         _outcome = outcome;
+        _ended.Set();
         _completion.SetResult();
     }
 }

@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Security.Cryptography;
 
 namespace Engine;
@@ -17,11 +19,17 @@ internal sealed class WebTransfer
     private readonly long _maxBytes;
     private readonly byte[]? _expectedSha256;
     private readonly CertificateHandler? _certificates;
+    private readonly bool _keepsPartial;
+    private PartialFile? _resumed;
     private long _downloaded;
     private int _activity;
 
-    public WebTransfer(WebRequest request, WebTraffic traffic)
+    /// <param name="resumed">Taken over: the server is asked for the rest of these bytes.</param>
+    /// <param name="keepsPartial">Whether a download whose connection breaks keeps what it wrote.</param>
+    public WebTransfer(WebRequest request, WebTraffic traffic, PartialFile? resumed, bool keepsPartial)
     {
+        _resumed = resumed;
+        _keepsPartial = keepsPartial;
         _url = request.Url ?? "";
         _method = request.Method;
         _headers = [.. request.Headers];
@@ -76,7 +84,19 @@ internal sealed class WebTransfer
         }
         catch (Exception error)
         {
-            return new WebOutcome(WebResult.ConnectionError, error.GetBaseException().Message);
+            // Another attempt sends again what may have gone out already, unless the connection was never made.
+            bool unsent = error is HttpRequestException
+            {
+                HttpRequestError: HttpRequestError.ConnectionError or HttpRequestError.NameResolutionError,
+            };
+            bool transient = error is HttpRequestException or IOException && !_stop.IsCancellationRequested
+                && (unsent || IsRepeatable(_method));
+            string message = error.GetBaseException().Message;
+            return new WebOutcome(WebResult.ConnectionError, message) { IsTransient = transient };
+        }
+        finally
+        {
+            _resumed?.Dispose();
         }
     }
 
@@ -95,27 +115,80 @@ internal sealed class WebTransfer
         }
 
         await using FileStream file = File.OpenRead(path);
-        return await Receive(file, new WebOutcome(WebResult.Success) { StatusCode = 200 });
+        return await Receive(
+            file, new WebOutcome(WebResult.Success) { StatusCode = 200 }, resumes: false, resumable: false);
     }
+
+    /// <summary>Whether the request can be sent again after a failure without doing twice what it asks for.</summary>
+    /// <remarks>DELETE is idempotent by the standard, but what a server does on it often is not.</remarks>
+    public static bool IsRepeatable(string method) => method.ToUpperInvariant() is "GET" or "HEAD" or "OPTIONS"
+        or "TRACE" or "PUT";
+
+    /// <summary>Whether the connection ended before any of the answer arrived.</summary>
+    private static bool EndedUnanswered(HttpRequestException error) =>
+        error.HttpRequestError == HttpRequestError.ResponseEnded
+        || error.GetBaseException() is SocketException { SocketErrorCode: SocketError.ConnectionReset };
 
     private async Task<WebOutcome> Exchange(HttpClient client, Uri address)
     {
-        using HttpRequestMessage message = BuildMessage(address);
-        using HttpResponseMessage response =
-            await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _stop.Token);
+        using HttpResponseMessage response = await SendOnLiveConnection(client, address);
+        using HttpRequestMessage? sent = response.RequestMessage;
         NoteActivity();
 
         int status = (int)response.StatusCode;
         WebOutcome outcome = status < 400
             ? new WebOutcome(WebResult.Success)
             : new WebOutcome(WebResult.ProtocolError, $"HTTP/{response.Version} {status} {response.ReasonPhrase}");
+        outcome = outcome with { StatusCode = status, Headers = HeadersOf(response) };
+        if (_resumed is { } resumed && status == 206 && !Continues(response, resumed.Length))
+        {
+            // The bytes on hand are dropped, and the next attempt asks for the whole answer.
+            const string error = "The server sent another part of the answer than the one asked for";
+            return outcome with { Result = WebResult.ConnectionError, Error = error, IsTransient = true };
+        }
+
         await using Stream body = await response.Content.ReadAsStreamAsync(_stop.Token);
-        return await Receive(body, outcome with { StatusCode = status, Headers = HeadersOf(response) });
+        bool resumes = status == 206 && _resumed is not null;
+
+        // An unpacked answer has no length of its own, and its bytes do not count as the server's.
+        bool resumable = response.Content.Headers.ContentLength is not null && (status == 200 || resumes);
+        return await Receive(body, outcome, resumes, resumable);
+    }
+
+    /// <summary>Whether a partial answer carries exactly the rest of the bytes that are there already.</summary>
+    private static bool Continues(HttpResponseMessage response, long present) =>
+        response.Content.Headers is { ContentRange: { Unit: "bytes", From: { } from, To: { } to, Length: { } length } }
+        && response.Content.Headers.ContentLength is not null
+        && from == present && to == length - 1;
+
+    /// <summary>Sends the request, once more when a pooled connection turns out to have been closed under it.</summary>
+    /// <remarks>
+    /// The client sends a request without a body again by itself; one with a body only when it can be repeated.
+    /// </remarks>
+    private async Task<HttpResponseMessage> SendOnLiveConnection(HttpClient client, Uri address)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            HttpRequestMessage message = BuildMessage(address);
+            try
+            {
+                return await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _stop.Token);
+            }
+            catch (HttpRequestException error) when (attempt == 1 && IsRepeatable(_method) && EndedUnanswered(error))
+            {
+                message.Dispose();
+            }
+        }
     }
 
     private HttpRequestMessage BuildMessage(Uri address)
     {
         var message = new HttpRequestMessage(new HttpMethod(_method), address);
+        if (_resumed is { } resumed)
+        {
+            message.Headers.Range = new RangeHeaderValue(resumed.Length, null);
+        }
+
         if (_upload is not null)
         {
             message.Content = new UploadContent(_upload.Data, NoteActivity);
@@ -139,18 +212,22 @@ internal sealed class WebTransfer
         return message;
     }
 
-    private async Task<WebOutcome> Receive(Stream source, WebOutcome outcome)
+    /// <param name="resumes">Whether the body goes on from the bytes of the earlier attempt.</param>
+    /// <param name="resumable">Whether the bytes may be kept for another attempt when the connection breaks.</param>
+    private async Task<WebOutcome> Receive(Stream source, WebOutcome outcome, bool resumes, bool resumable)
     {
         byte[] buffer = ArrayPool<byte>.Shared.Rent(64 * 1024);
         bool reading = false;
+
+        // An error page must not replace the file.
+        bool wanted = outcome.Result == WebResult.Success;
+        string? path = wanted ? _downloadPath : null;
+        using IncrementalHash? hash =
+            wanted && _expectedSha256 is not null ? IncrementalHash.CreateHash(HashAlgorithmName.SHA256) : null;
+        AtomicFile? file = null;
         try
         {
-            // An error page must not replace the file.
-            bool wanted = outcome.Result == WebResult.Success;
-            string? path = wanted ? _downloadPath : null;
-            using IncrementalHash? hash =
-                wanted && _expectedSha256 is not null ? IncrementalHash.CreateHash(HashAlgorithmName.SHA256) : null;
-            using AtomicFile? file = path is null ? null : AtomicFile.Begin(path);
+            file = path is null ? null : TakeFile(path, resumes, hash);
             using var memory = new MemoryStream();
             while (true)
             {
@@ -186,14 +263,56 @@ internal sealed class WebTransfer
         }
         catch (Exception error)
         {
-            bool connectionFailed = reading && error is IOException or HttpRequestException;
-            WebResult result = connectionFailed ? WebResult.ConnectionError : WebResult.DataProcessingError;
-            return outcome with { Result = result, Error = error.Message };
+            // A stop during a read is a broken connection too: the request stops a silent one to try again.
+            bool broken = reading && (error is IOException or HttpRequestException || _stop.IsCancellationRequested);
+            WebResult result = broken ? WebResult.ConnectionError : WebResult.DataProcessingError;
+            PartialFile? partial = null;
+            if (broken && resumable && _keepsPartial && file is not null && _downloaded > 0)
+            {
+                (partial, file) = (new PartialFile(file, _downloaded), null);
+            }
+
+            bool transient = broken && IsRepeatable(_method);
+            return outcome with { Result = result, Error = error.Message, IsTransient = transient, Partial = partial };
         }
         finally
         {
+            file?.Dispose();
             ArrayPool<byte>.Shared.Return(buffer);
         }
+    }
+
+    /// <summary>The file to write to: the earlier attempt's, with its bytes hashed, or a fresh one.</summary>
+    private AtomicFile TakeFile(string path, bool resumes, IncrementalHash? hash)
+    {
+        if (_resumed is not { } resumed)
+        {
+            return AtomicFile.Begin(path);
+        }
+
+        _resumed = null;
+        Stream stream = resumed.File.Stream;
+        if (!resumes)
+        {
+            stream.SetLength(0);
+            stream.Position = 0;
+            return resumed.File;
+        }
+
+        // The digest covers the whole file, so the bytes on hand are read back into it.
+        stream.Position = 0;
+        if (hash is not null)
+        {
+            byte[] piece = new byte[64 * 1024];
+            for (int count; (count = stream.Read(piece)) > 0;)
+            {
+                hash.AppendData(piece, 0, count);
+            }
+        }
+
+        stream.Position = resumed.Length;
+        Interlocked.Exchange(ref _downloaded, resumed.Length);
+        return resumed.File;
     }
 
     private void NoteActivity() => Interlocked.Increment(ref _activity);

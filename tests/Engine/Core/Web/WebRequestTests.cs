@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Microsoft.AspNetCore.Http;
@@ -133,6 +134,170 @@ public sealed class WebRequestTests : IDisposable
         request.Abort();
         Assert.Equal(WebResult.ConnectionError, request.Result);
         engine.Run(cut.Task);
+    }
+
+    [Fact]
+    public void A_server_that_closes_every_connection_loses_no_request()
+    {
+        using var engine = new TestEngine();
+        using var server = new ClosingServer();
+        byte[] file = RandomNumberGenerator.GetBytes(300 * 1024);
+        string url = server.Serve("/file.bin", file);
+        var failures = new List<string>();
+
+        engine.Run(Task.WhenAll(Enumerable.Range(0, 8).Select(async _ =>
+        {
+            for (int download = 0; download < 25; download++)
+            {
+                using var request = new WebRequest(url);
+                await request.Send();
+                if (request.Result != WebResult.Success || !request.Bytes.AsSpan().SequenceEqual(file))
+                {
+                    failures.Add($"{request.Result} {request.Error}");
+                }
+            }
+        })));
+
+        Assert.True(failures.Count == 0, $"{failures.Count} failed: {string.Join("; ", failures.Distinct())}");
+        Assert.Equal((200, 200), (server.Requests.Count, server.Connections));
+    }
+
+    [Theory]
+    [InlineData("GET", true)]
+    [InlineData("HEAD", true)]
+    [InlineData("PUT", true)]
+    [InlineData("OPTIONS", true)]
+    [InlineData("POST", false)]
+    [InlineData("PATCH", false)]
+    [InlineData("DELETE", false)]
+    public void A_request_on_a_connection_that_the_server_drops_is_sent_again_only_if_that_is_safe(
+        string method, bool isSentAgain)
+    {
+        using var engine = new TestEngine();
+        using var server = new ClosingServer(closesIdle: true);
+        string url = server.Serve("/file", "answer"u8.ToArray());
+        using var opening = new WebRequest(url);
+        engine.Run(opening.Send());
+
+        using var request = new WebRequest(url, method) { Attempts = WebRequest.DownloadAttempts };
+        if (method is not ("GET" or "HEAD" or "OPTIONS"))
+        {
+            request.Upload = new UploadBody("body"u8.ToArray());
+        }
+
+        engine.Run(request.Send(), frameSeconds: 0.1);
+
+        Assert.Equal(isSentAgain ? WebResult.Success : WebResult.ConnectionError, request.Result);
+        Assert.Equal(isSentAgain ? 2 : 1, server.Requests.Skip(1).Count(seen => seen.Split(" ")[0] == method));
+        Assert.Equal(isSentAgain ? 2 : 1, server.Connections);
+    }
+
+    [Theory]
+    [InlineData("cut short", WebRequest.DownloadAttempts, WebResult.ConnectionError)]
+    [InlineData("500", 1, WebResult.ProtocolError)]
+    [InlineData("other digest", 1, WebResult.DataProcessingError)]
+    [InlineData("too long", 1, WebResult.DataProcessingError)]
+    public void Only_a_failed_connection_is_tried_again_with_growing_pauses_on_the_engines_clock(
+        string fault, int attempts, WebResult result)
+    {
+        using var engine = new TestEngine();
+        byte[] file = RandomNumberGenerator.GetBytes(10_000);
+        string url = _server.On("/file", async context =>
+        {
+            context.Response.StatusCode = fault == "500" ? 500 : 200;
+            context.Response.ContentLength = file.Length;
+            await context.Response.Body.WriteAsync(fault == "cut short" ? file.AsMemory(0, 100) : file);
+        });
+        string path = engine.Folder.Write("downloads/file", "old");
+        using var request = new WebRequest(url)
+        {
+            DownloadPath = path,
+            Attempts = WebRequest.DownloadAttempts,
+            MaxBytes = fault == "too long" ? 1000 : file.Length,
+            ExpectedSha256 = fault == "other digest" ? new byte[32] : SHA256.HashData(file),
+        };
+
+        request.Send();
+        double pause = WebRequest.FirstRetryPauseSeconds;
+        for (int attempt = 1; attempt < attempts; attempt++, pause *= 2)
+        {
+            engine.RunUntil(() => _server.Requests.Count == attempt);
+
+            // Frames on a clock that stands still, in which the failure arrives and no pause ends.
+            int frames = 0;
+            engine.RunUntil(() => ++frames > 100);
+            Assert.Equal(attempt, _server.Requests.Count);
+            engine.Step(pause - 0.01);
+            Assert.Equal(attempt, _server.Requests.Count);
+            engine.Step(0.01);
+        }
+
+        engine.RunUntil(() => request.IsDone);
+        engine.Step(1);
+        Assert.Equal((result, attempts), (request.Result, _server.Requests.Count));
+        Assert.Equal("old", File.ReadAllText(Assert.Single(Directory.GetFiles(engine.Folder["downloads"]))));
+    }
+
+    [Theory]
+    [InlineData("sends the rest", 2)]
+    [InlineData("sends it all", 2)]
+    [InlineData("sends another part", 3)]
+    public void A_broken_download_goes_on_from_its_bytes_where_the_server_allows_it(string server, int attempts)
+    {
+        using var engine = new TestEngine();
+        byte[] file = RandomNumberGenerator.GetBytes(200_000);
+        int half = file.Length / 2;
+        string url = _server.On("/file", async context =>
+        {
+            HttpResponse response = context.Response;
+            if (_server.Requests.Count == 1)
+            {
+                response.ContentLength = file.Length;
+                await response.Body.WriteAsync(file.AsMemory(0, half));
+                await response.Body.FlushAsync();
+                await Task.Delay(Timeout.Infinite, context.RequestAborted);
+            }
+
+            string? range = context.Request.Headers.Range.FirstOrDefault();
+            long from = range is null ? 0 : long.Parse(range[6..^1], CultureInfo.InvariantCulture);
+            if (from == 0 || server == "sends it all")
+            {
+                await response.Body.WriteAsync(file);
+                return;
+            }
+
+            from = server == "sends another part" ? 0 : from;
+            response.StatusCode = 206;
+            response.Headers.ContentRange = $"bytes {from}-{file.Length - 1}/{file.Length}";
+            response.ContentLength = file.Length - from;
+            await response.Body.WriteAsync(file.AsMemory((int)from));
+        });
+        string path = engine.Folder["downloads/file"];
+        using var request = new WebRequest(url)
+        {
+            DownloadPath = path,
+            Attempts = WebRequest.DownloadAttempts,
+            ExpectedSha256 = SHA256.HashData(file),
+        };
+        var shown = new List<long>();
+
+        request.Send();
+        engine.RunUntil(() => request.DownloadedBytes == half);
+        engine.Step(WebRequest.SilenceSeconds);
+        engine.RunUntil(() =>
+        {
+            shown.Add(request.DownloadedBytes);
+            return request.IsDone;
+        }, frameSeconds: 0.1);
+
+        Assert.Equal(WebResult.Success, request.Result);
+        Assert.Equal(file, File.ReadAllBytes(path));
+        Assert.Equal(
+            [null, $"bytes={half}-", .. attempts == 3 ? new string?[] { null } : []],
+            _server.Requests.Select(seen => seen.Headers.GetValueOrDefault("Range")));
+        Assert.Equal(shown.Order(), shown);
+        Assert.Equal(file.Length, shown[^1]);
+        Assert.Single(Directory.GetFiles(engine.Folder["downloads"]));
     }
 
     [Fact]

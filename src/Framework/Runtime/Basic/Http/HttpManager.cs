@@ -10,10 +10,10 @@ public class HttpManager : Component
     /// <summary>Calls back with the finished request, whatever its result.</summary>
     public void Get(string url, Action<WebRequest>? callback) => Start(new WebRequest(url), callback);
 
-    /// <summary>The answer as text, or null after an error line.</summary>
+    /// <summary>The answer as text, or null after an error line. A failed connection is tried a few times.</summary>
     public async Task<string?> OnGet(string url)
     {
-        using var request = new WebRequest(url);
+        using var request = new WebRequest(url) { Attempts = WebRequest.DownloadAttempts };
         await request.Send();
         if (Succeeded(request))
         {
