@@ -140,10 +140,11 @@ internal sealed class WebTransfer
             ? new WebOutcome(WebResult.Success)
             : new WebOutcome(WebResult.ProtocolError, $"HTTP/{response.Version} {status} {response.ReasonPhrase}");
         outcome = outcome with { StatusCode = status, Headers = HeadersOf(response) };
-        if (_resumed is { } resumed && status == 206 && !Continues(response, resumed.Length))
+        if (_resumed is { } resumed && (status == 416 || (status == 206 && !Continues(response, resumed.Length))))
         {
-            // The bytes on hand are dropped, and the next attempt asks for the whole answer.
-            const string error = "The server sent another part of the answer than the one asked for";
+            // A range refused, or another part sent: the bytes on hand are dropped, and the next attempt asks for the
+            // whole answer.
+            const string error = "The server did not send the rest of the answer that was asked for";
             return outcome with { Result = WebResult.ConnectionError, Error = error, IsTransient = true };
         }
 

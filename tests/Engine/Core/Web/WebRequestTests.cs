@@ -242,6 +242,7 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("sends the rest", 2)]
     [InlineData("sends it all", 2)]
     [InlineData("sends another part", 3)]
+    [InlineData("refuses the range", 3)]
     public void A_broken_download_goes_on_from_its_bytes_where_the_server_allows_it(string server, int attempts)
     {
         using var engine = new TestEngine();
@@ -263,6 +264,13 @@ public sealed class WebRequestTests : IDisposable
             if (from == 0 || server == "sends it all")
             {
                 await response.Body.WriteAsync(file);
+                return;
+            }
+
+            if (server == "refuses the range")
+            {
+                response.StatusCode = 416;
+                response.Headers.ContentRange = $"bytes */{file.Length}";
                 return;
             }
 
