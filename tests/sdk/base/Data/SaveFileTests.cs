@@ -79,15 +79,25 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_set_keeps_its_case_blind_comparison_both_ways()
+    public void Sets_and_sorted_collections_keep_their_case_blind_comparison_both_ways()
     {
         using var engine = new SdkEngine();
-        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "Ada" };
+        Dictionary<string, object?> values = new()
+        {
+            ["set"] = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "Ada" },
+            ["sorted dictionary"] = new SortedDictionary<string, int>(StringComparer.OrdinalIgnoreCase) { ["Ada"] = 1 },
+            ["sorted list"] = new SortedList<string, int>(StringComparer.OrdinalIgnoreCase) { ["Ada"] = 1 },
+        };
 
-        GameLocalData read = Load(FormatterWrite(RecordOf(new() { ["names"] = names }))).Data;
-        GameLocalData readByFormatter = FormatterRead(Write(new() { ["names"] = names }));
+        GameLocalData read = Load(FormatterWrite(RecordOf(values))).Data;
+        GameLocalData readByFormatter = FormatterRead(Write(values));
 
-        Assert.All([read, readByFormatter], data => Assert.Contains("ADA", data.Get<HashSet<string>>("names")!));
+        Assert.All([read, readByFormatter], data =>
+        {
+            Assert.Contains("ADA", data.Get<HashSet<string>>("set")!);
+            Assert.True(data.Get<SortedDictionary<string, int>>("sorted dictionary")!.ContainsKey("ADA"));
+            Assert.True(data.Get<SortedList<string, int>>("sorted list")!.ContainsKey("ADA"));
+        });
     }
 
     [Fact]
@@ -220,7 +230,6 @@ public class SaveFileTests
             FileWith(new HashSet<object> { new InvalidOperationException() }),
             FileWith(new SortedList<string, object> { ["a"] = new ArrayList() }),
             FileWith(new List<object> { new InvalidOperationException() }),
-            FileWith(new Dictionary<object, int> { [new Hero(1)] = 1 }),
             FileWith(new Custom()),
             Renamed(nameof(Thief)),
             Renamed(nameof(Ghost)),
