@@ -67,10 +67,10 @@ public class GameLocalData
         };
     }
 
-    /// <summary>Leaves out a value that was read but could not be rebuilt whole, so that the rest can be used.</summary>
-    internal void LeaveOut(string key, object? value, string reason)
+    /// <summary>Leaves out a value that was read but could not be rebuilt whole, so the rest can be used.</summary>
+    internal void LeaveOut(string key, string reason)
     {
-        Values.Remove(key);
+        Values.Remove(key, out object? value);
         EngineConsole.Error($"### LocalDataManager cannot read \"{key}\" of the type {value?.GetType()}: {reason}");
     }
 

@@ -17,7 +17,7 @@ public sealed class LanguageManager : Singleton<LanguageManager>
 
     public string GetInfoByID(int id) => GetInfoByID(GameLanguage, id);
 
-    /// <summary>The text with the arguments put in; an entry that is no valid format is answered as it stands.</summary>
+    /// <summary>The text with the arguments put in; an entry that is no valid format is shown as it stands.</summary>
     public string GetInfoByID(int id, params object?[] args) => TextRewrites.Lookup(GameLanguage, id, args);
 
     public void CheckLanguage()

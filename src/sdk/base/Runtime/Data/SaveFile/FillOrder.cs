@@ -1,6 +1,6 @@
 namespace Velto.Base.SaveFile;
 
-/// <summary>Orders the sets and dictionaries of a graph so that each is filled after everything its keys lead to.</summary>
+/// <summary>Orders the sets and dictionaries of a graph so that each is filled after what its keys lead to.</summary>
 /// <remarks>
 /// A key is hashed or compared as it is added, so whatever it leads to must be complete by then, other sets and
 /// dictionaries too. The parts of the graph that lead round to themselves are found without recursion, as a graph can
@@ -22,7 +22,7 @@ internal sealed class FillOrder<TNode>(IEqualityComparer<TNode> identity)
         _keysLeadOn |= keys.Count > 0;
     }
 
-    /// <summary>The collections in the order to fill them, or false when a key leads back to its own collection.</summary>
+    /// <summary>The collections in the order to fill them; false when a key leads back to its own collection.</summary>
     public bool TryOrder(out List<TNode> order)
     {
         order = [.. _collections.Select(entry => entry.Collection)];
@@ -33,22 +33,21 @@ internal sealed class FillOrder<TNode>(IEqualityComparer<TNode> identity)
 
         Dictionary<TNode, int> numbers = new(identity);
         int NumberOf(TNode node) => numbers.TryGetValue(node, out int number) ? number : numbers[node] = numbers.Count;
-        var links = _links.Select(link => (From: NumberOf(link.From), To: NumberOf(link.To))).ToList();
-        var collections = _collections.Select(entry => (Node: NumberOf(entry.Collection), Keys: entry.Keys.Select(NumberOf).ToList())).ToList();
-
+        var collections = _collections.ConvertAll(entry =>
+            (Node: NumberOf(entry.Collection), Keys: entry.Keys.ConvertAll(NumberOf)));
+        var links = _links.ConvertAll(link => (NumberOf(link.From), NumberOf(link.To)));
         int[] part = PartsOf(numbers.Count, links);
-        if (collections.Any(entry => entry.Keys.Any(key => part[key] == part[entry.Node])))
+        if (collections.Exists(entry => entry.Keys.Exists(key => part[key] == part[entry.Node])))
         {
             return false;
         }
 
-        // A part is numbered after every part that it leads to.
-        int[] byPart = [.. collections.Select(entry => part[entry.Node])];
-        order = [.. order.Select((node, at) => (node, at)).OrderBy(entry => byPart[entry.at]).Select(entry => entry.node)];
+        // A part is numbered after every part that it leads to; the sort keeps the order within a part.
+        order = [.. order.Zip(collections).OrderBy(entry => part[entry.Second.Node]).Select(entry => entry.First)];
         return true;
     }
 
-    /// <summary>Every node that leads to one of the marked ones, with the mark of the first it was found to reach.</summary>
+    /// <summary>Every node that leads to one of the marked ones, with the mark of one that it reaches.</summary>
     public Dictionary<TNode, TMark> LeadingTo<TMark>(Dictionary<TNode, TMark> marked)
     {
         ILookup<TNode, TNode> callers = _links.ToLookup(link => link.To, link => link.From, identity);

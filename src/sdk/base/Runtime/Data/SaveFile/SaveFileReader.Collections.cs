@@ -34,7 +34,7 @@ internal sealed partial class SaveFileReader
             }
 
             object sorted = Activator.CreateInstance(type, order is null ? [] : [order])!;
-            _unfilled.Enqueue((record, () => GatherSorted(Unhash(record, sorted), record, slots)));
+            _unfilled.Enqueue((record, () => GatherSorted(Unhash(record, sorted, slots[0]), record, slots)));
             return sorted;
         }
 
@@ -46,7 +46,7 @@ internal sealed partial class SaveFileReader
         {
             if (definition == typeof(Dictionary<,>))
             {
-                GatherDictionary(Unhash(record, collection), record, slots);
+                GatherDictionary(Unhash(record, collection, slots[0]), record, slots);
             }
             else
             {
@@ -82,7 +82,8 @@ internal sealed partial class SaveFileReader
     {
         if (record.GetInt32("HashSize") != 0)
         {
-            Array pairs = ElementsOf(record.GetArrayRecord("KeyValuePairs"), SaveTypes.PairOf(dictionary.Collection.GetType()).MakeArrayType());
+            Type pairType = SaveTypes.PairOf(dictionary.Collection.GetType());
+            Array pairs = ElementsOf(record.GetArrayRecord("KeyValuePairs"), pairType.MakeArrayType());
             foreach (ClassRecord pair in pairs)
             {
                 Gather(dictionary, pair.GetRawValue("key"), pair.GetRawValue("value"), slots);
@@ -121,7 +122,7 @@ internal sealed partial class SaveFileReader
     {
         if (definition == typeof(HashSet<>))
         {
-            Unhashed set = Unhash(record, collection);
+            Unhashed set = Unhash(record, collection, slot);
             foreach (object? raw in ItemsOf(record, "Elements", slot))
             {
                 Gather(set, raw, null, [slot]);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Formats.Nrbf;
+using System.Reflection;
 
 namespace Velto.Base.SaveFile;
 
@@ -11,22 +12,44 @@ internal sealed partial class SaveFileReader
     // Sets and dictionaries that could not be rebuilt, with the reason; whatever holds them is left out.
     private readonly Dictionary<SerializationRecord, string> _lost = new(ReferenceEqualityComparer.Instance);
 
-    private Unhashed Unhash(SerializationRecord record, object collection) =>
-        _unhashed[record] = new Unhashed(collection);
-
-    private void Gather(Unhashed collection, object? rawKey, object? rawValue, Type[] slots)
+    private Unhashed Unhash(SerializationRecord record, object collection, Type key)
     {
-        if (rawKey is ArrayRecord or ClassRecord)
+        var unhashed = new Unhashed(record, collection, SaveTypes.LeadsOn(key));
+        if (unhashed.KeysLeadOn)
         {
-            collection.KeysLeadTo.Add((SerializationRecord)rawKey);
+            _unhashed[record] = unhashed;
         }
 
-        object? key = Build(rawKey, slots[0]);
-        collection.Entries.Add((key, slots is [_, Type value] ? Build(rawValue, value) : null, rawValue));
+        return unhashed;
     }
 
-    /// <summary>Puts the collection in line to be filled, after its keys have been built.</summary>
-    private void Hash(Unhashed collection) => _order.Add(_owner!, collection.KeysLeadTo);
+    /// <summary>Adds the item at once when its key cannot lead on, and otherwise keeps it for later.</summary>
+    private void Gather(Unhashed collection, object? rawKey, object? rawValue, Type[] slots)
+    {
+        object? key = Build(rawKey, slots[0]);
+        object? value = slots is [_, Type slot] ? Build(rawValue, slot) : null;
+        if (collection.KeysLeadOn)
+        {
+            collection.Entries!.Add((key, value));
+            if (rawKey is ArrayRecord or ClassRecord)
+            {
+                collection.KeysLeadTo!.Add((SerializationRecord)rawKey);
+            }
+        }
+        else
+        {
+            Add(collection, key, value);
+        }
+    }
+
+    /// <summary>Puts the collection in line to be filled, now that its keys have been built.</summary>
+    private void Hash(Unhashed collection)
+    {
+        if (collection.KeysLeadOn)
+        {
+            _order.Add(collection.Record, collection.KeysLeadTo!);
+        }
+    }
 
     private void FillKeyed()
     {
@@ -37,16 +60,27 @@ internal sealed partial class SaveFileReader
 
         foreach (SerializationRecord record in order)
         {
-            try
-            {
-                _unhashed[record].Fill();
-            }
-            catch (Exception error)
-            {
-                // A key that the platform's own reader would also refuse, or one that its order cannot sort.
-                _lost[record] = $"a {_unhashed[record].Collection.GetType()} in it cannot be rebuilt: " +
-                    error.GetBaseException().Message;
-            }
+            Unhashed collection = _unhashed[record];
+            collection.Entries!.ForEach(entry => Add(collection, entry.Key, entry.Value));
+        }
+    }
+
+    private void Add(Unhashed collection, object? key, object? value)
+    {
+        if (_lost.ContainsKey(collection.Record))
+        {
+            return;
+        }
+
+        try
+        {
+            collection.Add(key, value);
+        }
+        catch (Exception error)
+        {
+            // A key that the platform's own reader would also refuse, or one that its order cannot sort.
+            _lost[collection.Record] = $"a {collection.Collection.GetType()} in it cannot be rebuilt: " +
+                error.GetBaseException().Message;
         }
     }
 
@@ -61,44 +95,53 @@ internal sealed partial class SaveFileReader
         }
 
         if (root is not GameLocalData data || decoded is not ClassRecord record || !record.HasMember("data") ||
-            record.GetRawValue("data") is not SerializationRecord values || _lost.ContainsKey(values) ||
-            !_unhashed.TryGetValue(values, out Unhashed? stored))
+            record.GetRawValue("data") is not ClassRecord values || _lost.ContainsKey(values) ||
+            !values.HasMember("KeyValuePairs"))
         {
             throw new InvalidDataException(_lost.Values.First());
         }
 
         Dictionary<SerializationRecord, string> reaching = _order.LeadingTo(_lost);
-        foreach ((object? key, object? value, object? raw) in stored.Entries)
+        Array pairs = values.GetArrayRecord("KeyValuePairs")!.GetArray(typeof(KeyValuePair<string, object>[]));
+        foreach (ClassRecord pair in pairs)
         {
-            if (raw is SerializationRecord node && reaching.TryGetValue(node, out string? reason))
+            if (pair.GetRawValue("value") is SerializationRecord node && reaching.TryGetValue(node, out string? reason))
             {
-                data.LeaveOut((string)key!, value, reason);
+                data.LeaveOut(pair.GetString("key")!, reason);
             }
         }
 
         return false;
     }
 
-    /// <summary>A set or a dictionary whose items are built but not yet added.</summary>
-    private sealed class Unhashed(object collection)
+    /// <summary>A set or a dictionary whose items may have to wait until their keys are complete.</summary>
+    /// <param name="keysLeadOn">Whether its keys may lead on to other objects, which must be complete first.</param>
+    private sealed class Unhashed(SerializationRecord record, object collection, bool keysLeadOn)
     {
+        private MethodInfo? _add;
+
+        public SerializationRecord Record { get; } = record;
+
         public object Collection { get; } = collection;
 
-        public List<(object? Key, object? Value, object? RawValue)> Entries { get; } = [];
+        public bool KeysLeadOn { get; } = keysLeadOn;
 
-        /// <summary>The objects that the keys are or hold.</summary>
-        public List<SerializationRecord> KeysLeadTo { get; } = [];
+        /// <summary>The items that wait, when the keys may lead on.</summary>
+        public List<(object? Key, object? Value)>? Entries { get; } = keysLeadOn ? [] : null;
 
-        public void Fill()
+        /// <summary>The objects that the keys are or hold, when they may lead on.</summary>
+        public List<SerializationRecord>? KeysLeadTo { get; } = keysLeadOn ? [] : null;
+
+        public void Add(object? key, object? value)
         {
             if (Collection is IDictionary dictionary)
             {
-                Entries.ForEach(entry => dictionary.Add(entry.Key!, entry.Value));
+                dictionary.Add(key!, value);
                 return;
             }
 
-            var add = Collection.GetType().GetMethod("Add", Collection.GetType().GenericTypeArguments)!;
-            Entries.ForEach(entry => add.Invoke(Collection, [entry.Key]));
+            _add ??= Collection.GetType().GetMethod("Add", Collection.GetType().GenericTypeArguments)!;
+            _add.Invoke(Collection, [key]);
         }
     }
 }

@@ -51,7 +51,7 @@ internal sealed class SaveFileWriter
 
         if (!_order.TryOrder(out _))
         {
-            throw new NotSupportedException("A save file cannot hold a key that leads back to its own set or dictionary.");
+            throw new NotSupportedException("A save file cannot hold a key that leads back to its set or dictionary.");
         }
 
         Begin(RecordKind.End);
@@ -198,8 +198,8 @@ internal sealed class SaveFileWriter
     private void AddKeys(object value)
     {
         Type type = value.GetType();
-        bool isKeyed = SaveTypes.IsDictionary(type) ||
-            (SaveTypes.IsCollection(type) && (value is IDictionary || type.GetGenericTypeDefinition() == typeof(HashSet<>)));
+        bool isKeyed = SaveTypes.IsDictionary(type) || (SaveTypes.IsCollection(type) &&
+            (value is IDictionary || type.GetGenericTypeDefinition() == typeof(HashSet<>)));
         if (!isKeyed || !SaveTypes.LeadsOn(type.GenericTypeArguments[0]))
         {
             return;
