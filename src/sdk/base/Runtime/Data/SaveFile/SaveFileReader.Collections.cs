@@ -34,7 +34,7 @@ internal sealed partial class SaveFileReader
             }
 
             object sorted = Activator.CreateInstance(type, order is null ? [] : [order])!;
-            _unfilled.Enqueue((record, () => GatherSorted(Unhash(record, sorted, slots[0]), record, slots)));
+            Later(record, () => GatherSorted(Unhash(record, sorted, slots[0]), record, slots));
             return sorted;
         }
 
@@ -42,7 +42,7 @@ internal sealed partial class SaveFileReader
         object collection = Activator.CreateInstance(
             type,
             isHashed && IgnoresCase(record) ? [StringComparer.OrdinalIgnoreCase] : [])!;
-        _unfilled.Enqueue((record, () =>
+        Later(record, () =>
         {
             if (definition == typeof(Dictionary<,>))
             {
@@ -52,7 +52,7 @@ internal sealed partial class SaveFileReader
             {
                 Fill(collection, definition, record, slots[0]);
             }
-        }));
+        });
         return collection;
     }
 

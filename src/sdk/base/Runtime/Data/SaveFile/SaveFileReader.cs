@@ -60,6 +60,9 @@ internal sealed partial class SaveFileReader
         return root;
     }
 
+    /// <summary>Fills the object of the record once the objects made before it have been filled.</summary>
+    private void Later(SerializationRecord record, Action fill) => _unfilled.Enqueue((record, fill));
+
     private object? Build(object? raw, Type slot)
     {
         object? value = Build(raw);
@@ -107,13 +110,13 @@ internal sealed partial class SaveFileReader
         }
 
         var array = Array.CreateInstanceFromArrayType(type, record.Lengths.ToArray());
-        _unfilled.Enqueue((record, () =>
+        Later(record, () =>
         {
             foreach (int[] index in ArrayIndices.Of(array))
             {
                 array.SetValue(Build(source.GetValue(index), element), index);
             }
-        }));
+        });
         return array;
     }
 
@@ -123,7 +126,7 @@ internal sealed partial class SaveFileReader
         if (SaveTypes.IsList(type))
         {
             var list = (IList)Activator.CreateInstance(type)!;
-            _unfilled.Enqueue((record, () => FillList(list, record)));
+            Later(record, () => FillList(list, record));
             return list;
         }
 
@@ -152,7 +155,7 @@ internal sealed partial class SaveFileReader
         }
         else
         {
-            _unfilled.Enqueue((record, () => FillRecord(instance, record, fields)));
+            Later(record, () => FillRecord(instance, record, fields));
         }
 
         return instance;
