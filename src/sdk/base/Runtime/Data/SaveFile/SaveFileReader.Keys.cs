@@ -67,7 +67,7 @@ internal sealed partial class SaveFileReader
 
     private void Add(Unhashed collection, object? key, object? value)
     {
-        if (_lost.ContainsKey(collection.Record))
+        if (_lost.Count > 0 && _lost.ContainsKey(collection.Record))
         {
             return;
         }
