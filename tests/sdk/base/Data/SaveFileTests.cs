@@ -150,7 +150,7 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_long_chain_of_records_does_not_exhaust_the_stack()
+    public void A_long_chain_of_records_does_not_exhaust_the_stack_even_as_a_key()
     {
         using var engine = new SdkEngine();
         Hero? head = null;
@@ -159,7 +159,10 @@ public class SaveFileTests
             head = new Hero(id) { Friend = head };
         }
 
-        head = Load(Write(new() { ["chain"] = head })).Get<Hero>("chain");
+        // As the item of a set, the chain must also be ordered before the set is filled.
+        LocalDataManager loaded = Load(Write(new() { ["chain"] = head, ["set"] = new HashSet<Hero> { head! } }));
+        head = loaded.Get<Hero>("chain");
+        Assert.Same(head, Assert.Single(loaded.Get<HashSet<Hero>>("set")!));
 
         int length = 0;
         for (; head is not null; head = head.Friend)
