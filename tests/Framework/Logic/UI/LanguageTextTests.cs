@@ -89,6 +89,31 @@ public sealed class LanguageTextTests : IDisposable
     }
 
     [Fact]
+    public void Gameplay_and_the_check_view_get_an_entry_that_is_no_valid_format_as_it_stands()
+    {
+        StartHub();
+        LanguageManager.Instance.CheckLanguage();
+        var check = new EngineObject("Check").AddComponent<CheckAssetsViewModule>();
+        check.m_progressTxt = Build<CustomText>(""" , "m_autoSpace": false """);
+        check.m_checkAssetsStaticData = new CheckAssetsStaticData
+        {
+            LanguageList = [new() { id = 1, english = "Checking {1}" }, new() { id = 2, english = "Size {0}" }],
+        };
+        Assert.Equal("Points 3", LanguageManager.Instance.GetInfoByID(Table.Points, 3));
+
+        Switch(LanguageType.German);
+        string points = LanguageManager.Instance.GetInfoByID(Table.Points, 3);
+        check.SetProgressTxt(1, 3);
+        string shown = check.m_progressTxt.Text;
+        check.SetProgressTxt(2, 3);
+
+        Assert.Equal(("Punkte N {1}", "Checking {1}", "Size 3"), (points, shown, check.m_progressTxt.Text));
+        Assert.Equal(2, _engine.Console.Errors.Count);
+        Assert.Contains($"{Table.Points} in German", _engine.Console.Errors[0]);
+        Assert.Contains("1 in English", _engine.Console.Errors[1]);
+    }
+
+    [Fact]
     public void A_hidden_text_or_one_that_opts_out_catches_up_when_it_is_next_enabled()
     {
         StartHub();

@@ -79,15 +79,25 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_set_keeps_its_case_blind_comparison_both_ways()
+    public void Sets_and_sorted_collections_keep_their_case_blind_comparison_both_ways()
     {
         using var engine = new SdkEngine();
-        var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "Ada" };
+        Dictionary<string, object?> values = new()
+        {
+            ["set"] = new HashSet<string>(StringComparer.OrdinalIgnoreCase) { "Ada" },
+            ["sorted dictionary"] = new SortedDictionary<string, int>(StringComparer.OrdinalIgnoreCase) { ["Ada"] = 1 },
+            ["sorted list"] = new SortedList<string, int>(StringComparer.OrdinalIgnoreCase) { ["Ada"] = 1 },
+        };
 
-        GameLocalData read = Load(FormatterWrite(RecordOf(new() { ["names"] = names }))).Data;
-        GameLocalData readByFormatter = FormatterRead(Write(new() { ["names"] = names }));
+        GameLocalData read = Load(FormatterWrite(RecordOf(values))).Data;
+        GameLocalData readByFormatter = FormatterRead(Write(values));
 
-        Assert.All([read, readByFormatter], data => Assert.Contains("ADA", data.Get<HashSet<string>>("names")!));
+        Assert.All([read, readByFormatter], data =>
+        {
+            Assert.Contains("ADA", data.Get<HashSet<string>>("set")!);
+            Assert.True(data.Get<SortedDictionary<string, int>>("sorted dictionary")!.ContainsKey("ADA"));
+            Assert.True(data.Get<SortedList<string, int>>("sorted list")!.ContainsKey("ADA"));
+        });
     }
 
     [Fact]
@@ -140,7 +150,7 @@ public class SaveFileTests
     }
 
     [Fact]
-    public void A_long_chain_of_records_does_not_exhaust_the_stack()
+    public void A_long_chain_of_records_does_not_exhaust_the_stack_even_as_a_key()
     {
         using var engine = new SdkEngine();
         Hero? head = null;
@@ -149,7 +159,10 @@ public class SaveFileTests
             head = new Hero(id) { Friend = head };
         }
 
-        head = Load(Write(new() { ["chain"] = head })).Get<Hero>("chain");
+        // As the item of a set, the chain must also be ordered before the set is filled.
+        LocalDataManager loaded = Load(Write(new() { ["chain"] = head, ["set"] = new HashSet<Hero> { head! } }));
+        head = loaded.Get<Hero>("chain");
+        Assert.Same(head, Assert.Single(loaded.Get<HashSet<Hero>>("set")!));
 
         int length = 0;
         for (; head is not null; head = head.Friend)
@@ -220,7 +233,6 @@ public class SaveFileTests
             FileWith(new HashSet<object> { new InvalidOperationException() }),
             FileWith(new SortedList<string, object> { ["a"] = new ArrayList() }),
             FileWith(new List<object> { new InvalidOperationException() }),
-            FileWith(new Dictionary<object, int> { [new Hero(1)] = 1 }),
             FileWith(new Custom()),
             Renamed(nameof(Thief)),
             Renamed(nameof(Ghost)),

@@ -95,6 +95,17 @@ internal static class SaveSamples
             },
             ["set of tuples"] = new HashSet<(int, string)> { (1, "a"), (2, "b") },
             ["tuple keys"] = new Dictionary<(Rank, int), LinkedList<Version>> { [(Rank.Gold, 1)] = new([new(1, 0)]) },
+            ["ordinal order"] = new SortedDictionary<string, int>(StringComparer.Ordinal) { ["a"] = 3, ["a\0"] = 4 },
+            ["ordinal list"] = new SortedList<string, int>(StringComparer.Ordinal) { ["b"] = 1, ["B"] = 2, ["a"] = 3 },
+            ["set of lists"] = new HashSet<List<int>> { new() { 1, 2 }, new() { 1, 2 } },
+            ["set of arrays"] = new HashSet<int[]?> { new[] { 1 }, null },
+            ["record tuple keys"] = new Dictionary<Tuple<int, int>, string> { [Tuple.Create(1, 2)] = "a" },
+            ["sorted by tuples"] = new SortedDictionary<Tuple<int, string>, Cell[]>
+            {
+                [Tuple.Create(2, "b")] = [new Cell(1, "a")],
+                [Tuple.Create(1, "c")] = [],
+            },
+            ["keys with sets"] = new Dictionary<(int, HashSet<Rank>), Hero?> { [(1, [Rank.Gold])] = null },
         };
     }
 

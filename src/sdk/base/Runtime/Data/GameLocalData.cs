@@ -67,6 +67,13 @@ public class GameLocalData
         };
     }
 
+    /// <summary>Leaves out a value that was read but could not be rebuilt whole, so the rest can be used.</summary>
+    internal void LeaveOut(string key, string reason)
+    {
+        Values.Remove(key, out object? value);
+        EngineConsole.Error($"### LocalDataManager cannot read \"{key}\" of the type {value?.GetType()}: {reason}");
+    }
+
     /// <summary>The values that can be stored; one that was changed in place so that it cannot is left out.</summary>
     internal GameLocalData Storable()
     {

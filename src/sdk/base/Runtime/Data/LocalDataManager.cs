@@ -6,9 +6,11 @@ namespace Velto.Base;
 /// <remarks>
 /// Values can be primitives, texts, dates, enumerations, arrays, lists, dictionaries, sets, queues, stacks, linked
 /// lists, sorted dictionaries and lists, tuples, versions and the game's own <see cref="SerializableAttribute" />
-/// records, nested in any way. Records are stored field by field; none of their code is run. Keys of dictionaries and
-/// items of sets must be flat: numbers, texts, dates or structures of those. A value that cannot be stored is refused
-/// where it is set, with an error line.
+/// records, nested in any way, also as keys of dictionaries and items of sets. Records are stored field by field; none
+/// of their code is run while the file is read but that of keys, which are hashed or compared once everything they
+/// lead to is complete. A sorted collection keeps the default order or ordinal comparison with or without case. A
+/// value that cannot be stored is refused where it is set, with an error line; a value of a file that cannot be
+/// rebuilt whole is left out with an error line, and the file is kept aside before it is next replaced.
 /// </remarks>
 public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCreate
 {
@@ -37,8 +39,10 @@ public class LocalDataManager : AbSingletonWithOnCreate<LocalDataManager>, IOnCr
 
         try
         {
-            _data = (GameLocalData?)SaveFileReader.Read(File.ReadAllBytes(SavePath)) ?? new GameLocalData();
-            _fileIsUnreadable = false;
+            // A file with values left out is kept as it is too.
+            _data = (GameLocalData?)SaveFileReader.Read(File.ReadAllBytes(SavePath), out bool complete) ??
+                new GameLocalData();
+            _fileIsUnreadable = !complete;
         }
         catch (Exception error)
         {

@@ -161,8 +161,7 @@ public sealed partial class CheckAssetsViewModule : BaseViewModule
     private string Format(int id, params object?[] args)
     {
         LanguageType language = m_languageDataModule?.GetCurrentLanguageType ?? LanguageType.English;
-        string text = m_checkAssetsStaticData.GetLanguageListString(language, id);
-        return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
+        return TextRewrites.Format(m_checkAssetsStaticData.GetLanguageListString(language, id), language, id, args);
     }
 
     private static class TextId

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Framework.Logic.UI;
 
 namespace Framework;
 
@@ -17,8 +17,8 @@ public sealed class LanguageManager : Singleton<LanguageManager>
 
     public string GetInfoByID(int id) => GetInfoByID(GameLanguage, id);
 
-    public string GetInfoByID(int id, params object?[] args) =>
-        string.Format(CultureInfo.InvariantCulture, GetInfoByID(id), args);
+    /// <summary>The text with the arguments put in; an entry that is no valid format is shown as it stands.</summary>
+    public string GetInfoByID(int id, params object?[] args) => TextRewrites.Lookup(GameLanguage, id, args);
 
     public void CheckLanguage()
     {

@@ -15,11 +15,14 @@ internal static class TextRewrites
     }
 
     /// <summary>The text with that id; without arguments it is not formatted, so braces in it are safe.</summary>
+    public static string Lookup(LanguageType language, int id, object?[]? args) =>
+        Format(LanguageManager.Instance.GetInfoByID(language, id) ?? "", language, id, args);
+
+    /// <summary>The entry with the arguments put in; without arguments it is answered as it stands.</summary>
     /// <remarks>A translation that is no valid format is shown as it stands, so one faulty entry cannot stop a
     /// change of language from reaching the texts after it.</remarks>
-    public static string Lookup(LanguageType language, int id, object?[]? args)
+    public static string Format(string text, LanguageType language, int id, object?[]? args)
     {
-        string text = LanguageManager.Instance.GetInfoByID(language, id) ?? "";
         if (args is not { Length: > 0 })
         {
             return text;

@@ -17,14 +17,14 @@ internal sealed partial record ClassImage
         if (definition == typeof(SortedList<,>))
         {
             var list = (IDictionary)collection;
-            Array keys = FlatItemsOf(list.Keys, arguments[0]);
+            Array keys = ItemsOf(list.Keys, arguments[0]);
             return
             [
                 new("keys", keys.GetType(), keys),
                 new("values", arguments[1].MakeArrayType(), ItemsOf(list.Values, arguments[1])),
                 new("_size", typeof(int), list.Count),
                 new("version", typeof(int), 0),
-                new("comparer", typeof(object), SortingComparerOf(arguments[0])),
+                new("comparer", typeof(object), OrderOf(collection, arguments[0])),
                 new("keyList", typeof(object), null),
                 new("valueList", typeof(object), null),
             ];
@@ -38,8 +38,7 @@ internal sealed partial record ClassImage
             var pairComparer = new ClassImage(
                 SaveTypeNames.NameOf(comparer),
                 SaveTypeNames.LibraryOf(comparer),
-                [new("keyComparer", typeof(object), SortingComparerOf(arguments[0]))]);
-            FlatItemsOf(((IDictionary)collection).Keys, arguments[0]);
+                [new("keyComparer", typeof(object), OrderOf(collection, arguments[0]))]);
             Array pairs = ItemsOf(collection, pair);
             var tree = new ClassImage(
                 SaveTypeNames.NameOf(set),
@@ -55,7 +54,7 @@ internal sealed partial record ClassImage
 
         if (definition == typeof(HashSet<>))
         {
-            Array elements = FlatItemsOf(collection, arguments[0]);
+            Array elements = ItemsOf(collection, arguments[0]);
             return
             [
                 new("Version", typeof(int), elements.Length),
@@ -106,26 +105,26 @@ internal sealed partial record ClassImage
     private static Member[] ItemsMember(string name, Array items) =>
         items.Length == 0 ? [] : [new(name, items.GetType(), items)];
 
-    /// <summary>The default order of the keys; a sorted collection reads back with it, whatever it had.</summary>
-    private static ClassImage SortingComparerOf(Type key)
+    /// <summary>The order of the keys as the platform writes it, for the orders that can be restored.</summary>
+    /// <param name="sorted">A sorted dictionary or list.</param>
+    /// <param name="key">The type of its keys.</param>
+    private static ClassImage OrderOf(object sorted, Type key)
     {
-        string kind = key.IsAssignableTo(typeof(IComparable<>).MakeGenericType(key)) ? "Generic" : "Object";
-        return new ClassImage(SaveTypeNames.NameOf($"System.Collections.Generic.{kind}Comparer`1", key), null, []);
-    }
-
-    /// <summary>Items that are hashed or sorted while the file is read, so they may not refer to others.</summary>
-    private static Array FlatItemsOf(IEnumerable collection, Type element)
-    {
-        Array items = ItemsOf(collection, element);
-        foreach (object? item in items)
+        object order = sorted.GetType().GetProperty(nameof(SortedList<,>.Comparer))!.GetValue(sorted)!;
+        if (order == StringComparer.Ordinal || order == StringComparer.OrdinalIgnoreCase)
         {
-            if (item is not null)
-            {
-                SaveTypes.RequireKey(item);
-            }
+            bool ignoresCase = order == StringComparer.OrdinalIgnoreCase;
+            return new ClassImage("System.OrdinalComparer", null, [new("_ignoreCase", typeof(bool), ignoresCase)]);
         }
 
-        return items;
+        // Another order would have to be restored by running its code, or it would quietly become the default.
+        if (order != typeof(Comparer<>).MakeGenericType(key).GetProperty(nameof(Comparer<>.Default))!.GetValue(null))
+        {
+            throw new NotSupportedException($"A save file cannot hold a collection sorted by {order.GetType()}.");
+        }
+
+        string kind = key.IsAssignableTo(typeof(IComparable<>).MakeGenericType(key)) ? "Generic" : "Object";
+        return new ClassImage(SaveTypeNames.NameOf($"System.Collections.Generic.{kind}Comparer`1", key), null, []);
     }
 
     private static Array ItemsOf(IEnumerable collection, Type element)

@@ -47,11 +47,6 @@ internal sealed partial record ClassImage(string Name, string? Library, ClassIma
 
     private static Member[] DictionaryMembers(IDictionary dictionary)
     {
-        foreach (object key in dictionary.Keys)
-        {
-            SaveTypes.RequireKey(key);
-        }
-
         Array pairs = ToArray(dictionary, SaveTypes.PairOf(dictionary.GetType()));
         return
         [

@@ -19,7 +19,13 @@ internal sealed partial class SaveFileReader
     private readonly Dictionary<string, Type> _types = [];
 
     // Objects are made empty and filled from here, so neither cycles nor long chains use up the stack.
-    private readonly Queue<Action> _unfilled = new();
+    private readonly Queue<(SerializationRecord Owner, Action Fill)> _unfilled = new();
+
+    // What leads to what, so that sets and dictionaries can be filled once their keys are complete.
+    private readonly FillOrder<SerializationRecord> _order = new(ReferenceEqualityComparer.Instance);
+
+    // The object being filled.
+    private SerializationRecord? _owner;
 
     // A few bytes can claim billions of absent elements.
     private long _elementsLeft;
@@ -27,8 +33,13 @@ internal sealed partial class SaveFileReader
     private SaveFileReader(int fileLength) => _elementsLeft = fileLength + SpareElements;
 
     /// <summary>Answers the root object, or null for a stream without one; a faulty stream raises an error.</summary>
-    public static object? Read(byte[] bytes)
+    public static object? Read(byte[] bytes) => Read(bytes, out _);
+
+    /// <param name="bytes">The stream.</param>
+    /// <param name="complete">False when values that could not be rebuilt were left out of the record.</param>
+    public static object? Read(byte[] bytes, out bool complete)
     {
+        complete = true;
         if (NrbfDecoder.StartsWithPayloadHeader(bytes) &&
             bytes.AsSpan(HeaderLength) is [(byte)RecordKind.End] or [(byte)RecordKind.Null, (byte)RecordKind.End])
         {
@@ -36,14 +47,21 @@ internal sealed partial class SaveFileReader
         }
 
         var reader = new SaveFileReader(bytes.Length);
-        object? root = reader.Build(NrbfDecoder.Decode(new MemoryStream(bytes), Options));
-        while (reader._unfilled.TryDequeue(out Action? fill))
+        SerializationRecord decoded = NrbfDecoder.Decode(new MemoryStream(bytes), Options);
+        object? root = reader.Build(decoded);
+        while (reader._unfilled.TryDequeue(out (SerializationRecord Owner, Action Fill) next))
         {
-            fill();
+            reader._owner = next.Owner;
+            next.Fill();
         }
 
+        reader.FillKeyed();
+        complete = reader.LeaveOutLost(decoded, root);
         return root;
     }
+
+    /// <summary>Fills the object of the record once the objects made before it have been filled.</summary>
+    private void Later(SerializationRecord record, Action fill) => _unfilled.Enqueue((record, fill));
 
     private object? Build(object? raw, Type slot)
     {
@@ -65,6 +83,11 @@ internal sealed partial class SaveFileReader
     private object? Build(object? raw)
     {
         RuntimeHelpers.EnsureSufficientExecutionStack();
+        if (raw is ArrayRecord or ClassRecord && _owner is not null)
+        {
+            _order.Link(_owner, (SerializationRecord)raw);
+        }
+
         return raw switch
         {
             PrimitiveTypeRecord primitive => primitive.Value,
@@ -87,7 +110,7 @@ internal sealed partial class SaveFileReader
         }
 
         var array = Array.CreateInstanceFromArrayType(type, record.Lengths.ToArray());
-        _unfilled.Enqueue(() =>
+        Later(record, () =>
         {
             foreach (int[] index in ArrayIndices.Of(array))
             {
@@ -103,24 +126,13 @@ internal sealed partial class SaveFileReader
         if (SaveTypes.IsList(type))
         {
             var list = (IList)Activator.CreateInstance(type)!;
-            _unfilled.Enqueue(() => FillList(list, record));
+            Later(record, () => FillList(list, record));
             return list;
         }
 
-        if (SaveTypes.IsDictionary(type))
+        if (SaveTypes.IsDictionary(type) || SaveTypes.IsCollection(type))
         {
-            object[] comparer = IgnoresCase(record) ? [StringComparer.OrdinalIgnoreCase] : [];
-            var dictionary = (IDictionary)Activator.CreateInstance(type, comparer)!;
-            _unfilled.Enqueue(() => FillDictionary(dictionary, record));
-            return dictionary;
-        }
-
-        if (SaveTypes.IsCollection(type))
-        {
-            bool ignoresCase = type.GetGenericTypeDefinition() == typeof(HashSet<>) && IgnoresCase(record);
-            object collection = Activator.CreateInstance(type, ignoresCase ? [StringComparer.OrdinalIgnoreCase] : [])!;
-            _unfilled.Enqueue(() => FillCollection(collection, record));
-            return collection;
+            return BuildCollection(record, type);
         }
 
         if (type == typeof(DateTimeOffset))
@@ -136,11 +148,14 @@ internal sealed partial class SaveFileReader
         {
             // A value is copied into its place, so it has to be complete first.
             _objects[record] = instance;
+            SerializationRecord? owner = _owner;
+            _owner = record;
             FillRecord(instance, record, fields);
+            _owner = owner;
         }
         else
         {
-            _unfilled.Enqueue(() => FillRecord(instance, record, fields));
+            Later(record, () => FillRecord(instance, record, fields));
         }
 
         return instance;
@@ -169,34 +184,6 @@ internal sealed partial class SaveFileReader
             list.Add(Build(items.GetValue(index), element));
         }
     }
-
-    private void FillDictionary(IDictionary dictionary, ClassRecord record)
-    {
-        if (record.GetInt32("HashSize") == 0)
-        {
-            return;
-        }
-
-        Type type = dictionary.GetType();
-        Type[] slots = type.GenericTypeArguments;
-        Array pairs = ElementsOf(record.GetArrayRecord("KeyValuePairs"), SaveTypes.PairOf(type).MakeArrayType());
-        foreach (ClassRecord pair in pairs)
-        {
-            AddPair(dictionary, pair.GetRawValue("key"), pair.GetRawValue("value"), slots);
-        }
-    }
-
-    /// <summary>Keys are hashed or compared at once, so they must be complete, which only flat ones are.</summary>
-    private void AddPair(IDictionary dictionary, object? rawKey, object? rawValue, Type[] slots)
-    {
-        object? key = Build(rawKey, slots[0]);
-        SaveTypes.RequireKey(key);
-        dictionary.Add(key!, Build(rawValue, slots[1]));
-    }
-
-    private static bool IgnoresCase(ClassRecord dictionary) =>
-        dictionary.GetRawValue("Comparer") is ClassRecord { TypeName.FullName: "System.OrdinalComparer" } comparer &&
-        comparer.GetBoolean("_ignoreCase");
 
     private Array ElementsOf(ArrayRecord? record, Type arrayType)
     {

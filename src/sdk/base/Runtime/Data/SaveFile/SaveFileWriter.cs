@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Text;
 
@@ -14,6 +15,10 @@ internal sealed class SaveFileWriter
     // By type as well: after a restart, records of the old and the new module share a name but not their members.
     // By count too, as an empty set or tree leaves out the member of its items.
     private readonly Dictionary<(string Name, Type Type, int Members), int> _describedClasses = [];
+
+    // The reader refuses a key that leads back to its own set or dictionary, as it could never be complete.
+    private readonly FillOrder<object> _order = new(ReferenceEqualityComparer.Instance);
+    private object? _owner;
     private int _lastId;
 
     private SaveFileWriter(BinaryWriter output) => _output = output;
@@ -33,6 +38,7 @@ internal sealed class SaveFileWriter
         Begin(RecordKind.Header, Schedule(root), -1, 1, 0);
         while (_unwritten.TryDequeue(out (object Value, int Id) next))
         {
+            _owner = next.Value;
             if (next.Value is Array array)
             {
                 WriteArray(array, next.Id);
@@ -41,6 +47,11 @@ internal sealed class SaveFileWriter
             {
                 WriteClass(next.Value, next.Id);
             }
+        }
+
+        if (!_order.TryOrder(out _))
+        {
+            throw new NotSupportedException("A save file cannot hold a key that leads back to its set or dictionary.");
         }
 
         Begin(RecordKind.End);
@@ -60,6 +71,7 @@ internal sealed class SaveFileWriter
     private void WriteClass(object value, int id)
     {
         var image = ClassImage.Of(value);
+        AddKeys(value);
         var kind = (image.Name, value.GetType(), image.Members.Length);
         if (_describedClasses.TryGetValue(kind, out int description))
         {
@@ -178,6 +190,47 @@ internal sealed class SaveFileWriter
         else
         {
             Begin(RecordKind.Reference, Schedule(value));
+            _order.Link(_owner!, value);
+        }
+    }
+
+    /// <summary>Notes what the keys of a set or a dictionary lead to; numbers and texts lead nowhere.</summary>
+    private void AddKeys(object value)
+    {
+        Type type = value.GetType();
+        bool isKeyed = SaveTypes.IsDictionary(type) || (SaveTypes.IsCollection(type) &&
+            (value is IDictionary || type.GetGenericTypeDefinition() == typeof(HashSet<>)));
+        if (!isKeyed || !SaveTypes.LeadsOn(type.GenericTypeArguments[0]))
+        {
+            return;
+        }
+
+        List<object> leadTo = [];
+        foreach (object? key in value is IDictionary dictionary ? dictionary.Keys : (IEnumerable)value)
+        {
+            ReferencesIn(key, leadTo);
+        }
+
+        _order.Add(value, leadTo);
+    }
+
+    /// <summary>The objects that a key is or holds; a structure holds what its fields do.</summary>
+    private static void ReferencesIn(object? key, List<object> into)
+    {
+        if (key is null || !SaveTypes.LeadsOn(key.GetType()))
+        {
+            return;
+        }
+
+        if (!key.GetType().IsValueType)
+        {
+            into.Add(key);
+            return;
+        }
+
+        foreach (var field in SaveTypes.FieldsOf(key.GetType()).Values)
+        {
+            ReferencesIn(field.GetValue(key), into);
         }
     }
 

@@ -66,14 +66,10 @@ internal static class SaveTypes
     /// <exception cref="NotSupportedException">The type is not a record that may be stored.</exception>
     public static Dictionary<string, FieldInfo> FieldsOf(Type type) => KnownFields.GetValue(type, FindFields);
 
-    /// <summary>Keys are hashed while the file is read, so they must not lead on to other objects.</summary>
-    public static void RequireKey(object? key)
-    {
-        if (key is null || !IsFlat(key.GetType()))
-        {
-            throw new NotSupportedException($"A save file cannot hold a dictionary key of the type {key?.GetType()}.");
-        }
-    }
+    /// <summary>Whether values of the type can lead on to other objects; numbers and texts cannot.</summary>
+    public static bool LeadsOn(Type type) =>
+        !IsPrimitive(type) && type != typeof(string) && !type.IsEnum && type != typeof(DateTimeOffset) &&
+        type != typeof(Guid);
 
     private static Dictionary<string, FieldInfo> FindFields(Type type)
     {
@@ -100,10 +96,6 @@ internal static class SaveTypes
             }
         }
     }
-
-    private static bool IsFlat(Type type) =>
-        IsPrimitive(type) || type == typeof(string) || type == typeof(DateTimeOffset) ||
-        (type.IsValueType && FieldsOf(type).Values.All(field => IsFlat(field.FieldType)));
 
     // A finalizer would run on whatever the file put into the fields, and custom serialisation is code too.
     private static bool IsRecord(Type type) =>
