@@ -20,6 +20,7 @@ public partial struct FP
     public const long E_RAW = 0x2B7E15162;
 
     private const long FractionMask = ONE - 1;
+    private const double RawToUnit = 1.0 / ONE;
 
     public static readonly FP Precision = FromRaw(1);
     public static readonly FP MaxValue = FromRaw(MAX_VALUE - 1);
@@ -66,6 +67,5 @@ public partial struct FP
     public static readonly long[] SinLut = LoadTable(nameof(SinLut));
     public static readonly long[] TanLut = LoadTable(nameof(TanLut));
 
-    // Sin waits mostly for the cache, so it reads a copy of half the size. Less its index, even the last entry fits.
-    private static readonly uint[] PackedSines = [.. SinLut.Select((raw, index) => (uint)(raw - index))];
+    private static readonly ulong[] SineParts = BuildSineParts();
 }

@@ -5,6 +5,9 @@ public partial struct FP
     private const int LastEntry = LUT_SIZE - 1;
     private const int AtanTerms = 28;
 
+    // 2^54 / 2π: quarter turns in 2^20 raw steps, at 2^-32.
+    private const long QuartersPerMegaRaw = 667544;
+
     // 28 * EN2, the constant of the rational approximation in Atan2.
     private const long Atan2Bias = 0x47AE147C;
 
@@ -15,8 +18,21 @@ public partial struct FP
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP Sin(FP x)
     {
-        long angle = ReduceAngle(x._serializedValue, out long mirrored, out long negated);
-        return LookUpSine((new FP(angle) * LutInterval).RoundToInt(), mirrored, negated);
+        // A turn is four quarters and one raw step, so quarter q starts at q π/2 + floor(q / 4). A short product of
+        // the high bits guesses q; any guess that leaves the angle within [0, π/2 + 1 raw] picks the same entry as
+        // the exact reduction (the last two raw steps of a quarter and the first two of the next share an entry), and
+        // a guess one off near a quarter's end leaves it, so the exact reduction decides. Nothing here can wrap: q is
+        // below 2^31 and within a few quarters of the true one.
+        long raw = x._serializedValue;
+        long quarters = ((raw >> 20) * QuartersPerMegaRaw) >> 32;
+        long angle = raw - (quarters >> 2) - (quarters * PI_OVER_2);
+        if ((ulong)angle > PI_OVER_2 + 1)
+        {
+            return SinByReduction(raw);
+        }
+
+        long mirrored = (quarters << 63) >> 63, negated = (quarters << 62) >> 63;
+        return new FP(NegateIf(negated, SineEntry(Mirror(mirrored, EntryOfAngle(angle)))));
     }
 
     /// <summary>A sine that takes 2^-17 radian for a table step, which is very slightly too small.</summary>
@@ -100,7 +116,35 @@ public partial struct FP
     }
 
     /// <summary>The angle of the point (x, y) in (-π, π], to about 0.005 radian.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP Atan2(FP y, FP x)
+    {
+        long a = y._serializedValue, b = x._serializedValue;
+        double estimate = Math.Abs(a / (b * RawToUnit));
+        if (!(estimate < SteepestSlope))
+        {
+            // On the y axis (the estimate is infinite or not a number) or near it.
+            return Atan2NearAxis(y, x);
+        }
+
+        // Both quotients of the steps, each the nearest one to its estimate, on magnitudes; the signs come last.
+        long slope = NearestQuotient(Magnitude(a), Magnitude(b), estimate);
+        long negative = SignMask(a ^ b), shallow = SignMask(slope - ONE);
+
+        // z / (1 + 0.28 z z) for a shallow slope, ±π/2 - z / (z z + 0.28) for a steep one. Octants come in no order
+        // that a branch predictor could learn, so both divisors are formed and one is picked by a mask. The products
+        // round down on the signed slope z: for a negative z, c |z| rounds up.
+        long flat = ONE + (((((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES) * slope) >> FRACTIONAL_PLACES);
+        long steep = Square(new FP(slope))._serializedValue + Atan2Bias;
+        long divisor = steep ^ ((flat ^ steep) & shallow);
+        long ratio = NearestQuotient(slope, divisor, slope * (double)ONE / divisor);
+
+        long axis = PI_OVER_2 + (shallow & ((PI & SignMask(b)) - PI_OVER_2));
+        return new FP(NegateIf(SignMask(a), axis) + NegateIf(negative ^ ~shallow, ratio));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static FP Atan2NearAxis(FP y, FP x)
     {
         FP slope = y / x;
         long steepness = Magnitude(slope._serializedValue);
@@ -109,8 +153,6 @@ public partial struct FP
             return new FP(Sign(y) * PI_OVER_2);
         }
 
-        // Octants come in no order that a branch predictor could learn, so both formulas are one with masks:
-        // z / (1 + 0.28 z z) for a shallow slope, ±π/2 - z / (z z + 0.28) for a steep one.
         long shallow = SignMask(steepness - ONE), below = SignMask(y._serializedValue);
         var bias = new FP(Atan2Bias);
         FP ratio = slope / ((Select(shallow, bias * slope, slope) * slope) + Select(shallow, One, bias));
@@ -138,12 +180,30 @@ public partial struct FP
         return turn - (quarter * PI_OVER_2);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static FP LookUpSine(long index, long mirrored, long negated)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static FP SinByReduction(long x)
     {
-        index = NegateIf(mirrored, index) + (mirrored & LastEntry);
-        return new FP(NegateIf(negated, PackedSines[(int)index] + index));
+        long angle = ReduceAngle(x, out long mirrored, out long negated);
+        return LookUpSine(EntryOfAngle(angle), mirrored, negated);
     }
+
+    /// <summary>The nearest entry to an angle in [0, π/2 + 1 raw]: Round(angle × LutInterval) without its four products.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long EntryOfAngle(long angle)
+    {
+        // floor((angle L + 2^63) / 2^64) for L = LutInterval, with L split so that both products fit in 64 bits.
+        const long Upper = 0x1FFFF19349798 >> 19, Lower = 0x1FFFF19349798 & 0x7FFFF;
+        ulong a = (ulong)angle;
+        return (long)(((a * Upper) + ((a * Lower) >> 19) + (1UL << 44)) >> 45);
+    }
+
+    /// <summary>The entry counted from the far end of the table when the mask is set.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long Mirror(long mask, long index) => (index ^ mask) + (mask & LUT_SIZE);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static FP LookUpSine(long index, long mirrored, long negated) =>
+        new(NegateIf(negated, SineEntry(Mirror(mirrored, index))));
 
     // A positive angle goes three quarters back instead, so that the largest ones do not wrap.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
