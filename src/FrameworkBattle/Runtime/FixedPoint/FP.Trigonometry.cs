@@ -8,6 +8,10 @@ public partial struct FP
     // 2^54 / 2π: quarter turns in 2^20 raw steps, at 2^-32.
     private const long QuartersPerMegaRaw = 667544;
 
+    // Sin's angles within a quarter carry 2^14 raw steps more, and the fast path takes them up to π/2 + 2747 raw.
+    private const long EntryShift = 1 << 14;
+    private const long ShiftedAngleLimit = (PI_OVER_2 + EntryShift + 2747) >> 14;
+
     // 28 * EN2, the constant of the rational approximation in Atan2.
     private const long Atan2Bias = 0x47AE147C;
 
@@ -19,20 +23,20 @@ public partial struct FP
     public static FP Sin(FP x)
     {
         // A turn is four quarters and one raw step, so quarter q starts at q π/2 + floor(q / 4). A short product of
-        // the high bits guesses q; any guess that leaves the angle within [0, π/2 + 1 raw] picks the same entry as
-        // the exact reduction (the last two raw steps of a quarter and the first two of the next share an entry), and
-        // a guess one off near a quarter's end leaves it, so the exact reduction decides. Nothing here can wrap: q is
-        // below 2^31 and within a few quarters of the true one.
+        // the high bits guesses q. Near the end of a quarter the entry is the last one, and at the start of the next
+        // the first one mirrored, so a guess one off still picks the exact reduction's entry while the angle stays
+        // within 2^14 raw steps of its quarter; further off, the exact reduction decides. Nothing here can wrap: the
+        // guess is below 2^31 and within a few quarters of the true one.
         long raw = x._serializedValue;
         long quarters = ((raw >> 20) * QuartersPerMegaRaw) >> 32;
-        long angle = raw - (quarters >> 2) - (quarters * PI_OVER_2);
-        if ((ulong)angle > PI_OVER_2 + 1)
+        long shifted = raw + EntryShift - (quarters >> 2) - (quarters * PI_OVER_2);
+        if ((ulong)shifted >> 14 > ShiftedAngleLimit)
         {
             return SinByReduction(raw);
         }
 
         long mirrored = (quarters << 63) >> 63, negated = (quarters << 62) >> 63;
-        return new FP(NegateIf(negated, SineEntry(Mirror(mirrored, EntryOfAngle(angle)))));
+        return new FP(NegateIf(negated, SineEntry(Mirror(mirrored, EntryOfShiftedAngle(shifted)))));
     }
 
     /// <summary>A sine that takes 2^-17 radian for a table step, which is very slightly too small.</summary>
@@ -116,7 +120,6 @@ public partial struct FP
     }
 
     /// <summary>The angle of the point (x, y) in (-π, π], to about 0.005 radian.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP Atan2(FP y, FP x)
     {
         long a = y._serializedValue, b = x._serializedValue;
@@ -133,14 +136,16 @@ public partial struct FP
 
         // z / (1 + 0.28 z z) for a shallow slope, ±π/2 - z / (z z + 0.28) for a steep one. Octants come in no order
         // that a branch predictor could learn, so both divisors are formed and one is picked by a mask. The products
-        // round down on the signed slope z: for a negative z, c |z| rounds up.
-        long flat = ONE + (((((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES) * slope) >> FRACTIONAL_PLACES);
+        // round down on the signed slope z: for a negative z, c |z| rounds up. A shallow slope's 0.28 z z lies in
+        // [0, 1), so its one is a bit set, and all but the last product's share of the pick is ready before it.
+        long flat = ((((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES) * slope) >> FRACTIONAL_PLACES;
         long steep = Square(new FP(slope))._serializedValue + Atan2Bias;
-        long divisor = steep ^ ((flat ^ steep) & shallow);
+        long divisor = (flat & shallow) | (ONE & shallow) | (steep & ~shallow);
         long ratio = NearestQuotient(slope, divisor, slope * (double)ONE / divisor);
 
-        long axis = PI_OVER_2 + (shallow & ((PI & SignMask(b)) - PI_OVER_2));
-        return new FP(NegateIf(SignMask(a), axis) + NegateIf(negative ^ ~shallow, ratio));
+        long axis = NegateIf(SignMask(a), PI_OVER_2 + (shallow & ((PI & SignMask(b)) - PI_OVER_2)));
+        long sign = negative ^ ~shallow;
+        return new FP((ratio ^ sign) + (axis - sign));
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -184,17 +189,24 @@ public partial struct FP
     private static FP SinByReduction(long x)
     {
         long angle = ReduceAngle(x, out long mirrored, out long negated);
-        return LookUpSine(EntryOfAngle(angle), mirrored, negated);
+        return LookUpSine(EntryOfShiftedAngle(angle + EntryShift), mirrored, negated);
     }
 
-    /// <summary>The nearest entry to an angle in [0, π/2 + 1 raw]: Round(angle × LutInterval) without its four products.</summary>
+    /// <summary>
+    /// Round(angle × <see cref="LutInterval" />) for an angle from -2^14 to π/2 + 19132 raw, given 2^14 raw more.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static long EntryOfAngle(long angle)
+    internal static long EntryOfShiftedAngle(long shifted)
     {
-        // floor((angle L + 2^63) / 2^64) for L = LutInterval, with L split so that both products fit in 64 bits.
+        // floor((angle L + 2^63) / 2^64) for L = LutInterval, with L split so that both products fit in 64 bits. The
+        // sum comes out less than 1.25 units of 2^-45 entry below the exact one, and over these angles the exact one keeps
+        // 2^-37.7 entry away from a whole entry, so the whole part is the same; that was checked angle by angle.
         const long Upper = 0x1FFFF19349798 >> 19, Lower = 0x1FFFF19349798 & 0x7FFFF;
-        ulong a = (ulong)angle;
-        return (long)(((a * Upper) + ((a * Lower) >> 19) + (1UL << 44)) >> 45);
+
+        // 2^44 - 2^14 L / 2^19, to the nearest integer: the half for rounding less the shift of the angle.
+        const long Offset = 0x7365B43;
+        ulong b = (ulong)shifted;
+        return (long)(((b * Upper) + ((b * Lower) >> 19) + Offset) >> 45);
     }
 
     /// <summary>The entry counted from the far end of the table when the mask is set.</summary>
