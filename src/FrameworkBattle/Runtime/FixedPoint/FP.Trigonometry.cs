@@ -131,17 +131,22 @@ public partial struct FP
         }
 
         // Both quotients of the steps, each the nearest one to its estimate, on magnitudes; the signs come last.
-        long slope = NearestQuotient(Magnitude(a), Magnitude(b), estimate);
+        long divisor = Magnitude(b), quotient = double.ConvertToIntegerNative<long>(estimate);
+        long remainder = (Magnitude(a) << FRACTIONAL_PLACES) - (quotient * divisor);
+        long up = (((divisor - 1) >>> 1) - remainder) >> 63;
+        long slope = quotient - up;
         long negative = SignMask(a ^ b), shallow = SignMask(slope - ONE);
 
         // z / (1 + 0.28 z z) for a shallow slope, ±π/2 - z / (z z + 0.28) for a steep one. Octants come in no order
-        // that a branch predictor could learn, so both divisors are formed and one is picked by a mask. The products
-        // round down on the signed slope z: for a negative z, c |z| rounds up. A shallow slope's 0.28 z z lies in
-        // [0, 1), so its one is a bit set, and all but the last product's share of the pick is ready before it.
-        long flat = ((((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES) * slope) >> FRACTIONAL_PLACES;
+        // that a branch predictor could learn, so both denominators are formed and one is picked by a mask. The
+        // products round down on the signed slope z: for a negative z, c |z| rounds up. c |z| is summed from the
+        // quotient before its rounding, so that it need not wait for it. A shallow slope's 0.28 z z lies in [0, 1),
+        // so its one is a bit set, and all but the last product's share of the pick is ready before it.
+        long scaled = (Atan2Bias * quotient) + (Atan2Bias & up) + (negative & FractionMask);
+        long flat = ((scaled >> FRACTIONAL_PLACES) * slope) >> FRACTIONAL_PLACES;
         long steep = Square(new FP(slope))._serializedValue + Atan2Bias;
-        long divisor = (flat & shallow) | (ONE & shallow) | (steep & ~shallow);
-        long ratio = NearestQuotient(slope, divisor, slope * (double)ONE / divisor);
+        long denominator = (flat & shallow) | (ONE & shallow) | (steep & ~shallow);
+        long ratio = NearestQuotient(slope, denominator, slope * (double)ONE / denominator);
 
         long axis = NegateIf(SignMask(a), PI_OVER_2 + (shallow & ((PI & SignMask(b)) - PI_OVER_2)));
         long sign = negative ^ ~shallow;
