@@ -94,8 +94,14 @@ public class FastOperationTests
         ForPairs((y, x) => FP.Atan2(Raw(y), Raw(x)).RawValue == PlainSteps.Atan2(y, x));
 
     [Fact]
-    public void Atan2_of_battle_sized_points_and_near_diagonals_matches_the_plain_steps()
+    public void Atan2_of_battle_sized_points_near_diagonals_and_on_halves_matches_the_plain_steps()
     {
+        // An odd raw y over x = ±2 has a slope of exactly a half raw step, where the estimate is no help.
+        Gen.Select(Gen.Long[-1L << 40, 1L << 40], Gen.Bool).Sample(
+            (y, below) => FP.Atan2(Raw(y | 1), Raw(below ? -FP.TWO : FP.TWO)).RawValue
+                == PlainSteps.Atan2(y | 1, below ? -FP.TWO : FP.TWO),
+            iter: Samples);
+
         Gen<long> battle = Gen.Long[-100 * FP.ONE, 100 * FP.ONE];
         Gen.Select(battle, battle).Sample((y, x) => FP.Atan2(Raw(y), Raw(x)).RawValue == PlainSteps.Atan2(y, x), iter: Samples);
         Gen.Select(battle, Gen.Long[-3, 3], Gen.Int[0, 3]).Sample(

@@ -126,33 +126,50 @@ public partial struct FP
         double estimate = Math.Abs(a / (b * RawToUnit));
         if (!(estimate < SteepestSlope))
         {
-            // On the y axis (the estimate is infinite or not a number) or near it.
+            // On the y axis (the estimate is infinite or not a number), or near it.
             return Atan2NearAxis(y, x);
         }
 
-        // Both quotients of the steps, each the nearest one to its estimate, on magnitudes; the signs come last.
-        long divisor = Magnitude(b), quotient = double.ConvertToIntegerNative<long>(estimate);
-        long remainder = (Magnitude(a) << FRACTIONAL_PLACES) - (quotient * divisor);
-        long up = (((divisor - 1) >>> 1) - remainder) >> 63;
-        long slope = quotient - up;
+        // Both quotients of the steps, on magnitudes, the signs coming last. Each is its estimate rounded, which is
+        // right unless the exact quotient lies within the estimate's error (less than 2^-51 of its size) of a half; the
+        // exact remainders check that on the side, without holding up what follows.
+        long dividend = Magnitude(a), divisor = Magnitude(b);
+        long slope = RoundedEstimate(estimate);
         long negative = SignMask(a ^ b), shallow = SignMask(slope - ONE);
 
         // z / (1 + 0.28 z z) for a shallow slope, ±π/2 - z / (z z + 0.28) for a steep one. Octants come in no order
         // that a branch predictor could learn, so both denominators are formed and one is picked by a mask. The
-        // products round down on the signed slope z: for a negative z, c |z| rounds up. c |z| is summed from the
-        // quotient before its rounding, so that it need not wait for it. A shallow slope's 0.28 z z lies in [0, 1),
-        // so its one is a bit set, and all but the last product's share of the pick is ready before it.
-        long scaled = (Atan2Bias * quotient) + (Atan2Bias & up) + (negative & FractionMask);
-        long flat = ((scaled >> FRACTIONAL_PLACES) * slope) >> FRACTIONAL_PLACES;
+        // products round down on the signed slope z: for a negative z, c |z| rounds up. A shallow slope's 0.28 z z
+        // lies in [0, 1), so its one is a bit set.
+        long flat = ((((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES) * slope) >> FRACTIONAL_PLACES;
         long steep = Square(new FP(slope))._serializedValue + Atan2Bias;
         long denominator = (flat & shallow) | (ONE & shallow) | (steep & ~shallow);
-        long ratio = NearestQuotient(slope, denominator, slope * (double)ONE / denominator);
+        long ratio = RoundedEstimate(slope * (double)ONE / denominator);
+        if (!RoundsToNearest(dividend, divisor, slope) || !RoundsToNearest(slope, denominator, ratio))
+        {
+            return Atan2NearAxis(y, x);
+        }
 
         long axis = NegateIf(SignMask(a), PI_OVER_2 + (shallow & ((PI & SignMask(b)) - PI_OVER_2)));
         long sign = negative ^ ~shallow;
         return new FP((ratio ^ sign) + (axis - sign));
     }
 
+    /// <summary>The nearest integer to an estimate from 0 to 2^52, which a double from 2^52 up holds in its low bits.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long RoundedEstimate(double estimate) => BitConverter.DoubleToInt64Bits(estimate + TwoTo52) - TwoTo52Bits;
+
+    /// <summary>Whether a quotient of magnitudes at 2^-32 is the nearest one, halves up: -divisor ≤ 2 remainder &lt; divisor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool RoundsToNearest(long dividend, long divisor, long quotient)
+    {
+        // A quotient within one of the exact one leaves a remainder that the wrapping products keep. Twice a divisor
+        // of 2^63 wraps to 0 and fails, which only sends that case the slow way.
+        long remainder = (dividend << FRACTIONAL_PLACES) - (quotient * divisor);
+        return (ulong)((2 * remainder) + divisor) < (ulong)(2 * divisor);
+    }
+
+    // The steps as they stand, for points on or near the y axis and for quotients that lie too near a half.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static FP Atan2NearAxis(FP y, FP x)
     {
