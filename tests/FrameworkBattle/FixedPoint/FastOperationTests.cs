@@ -103,7 +103,8 @@ public class FastOperationTests
             iter: Samples);
 
         Gen<long> battle = Gen.Long[-100 * FP.ONE, 100 * FP.ONE];
-        Gen.Select(battle, battle).Sample((y, x) => FP.Atan2(Raw(y), Raw(x)).RawValue == PlainSteps.Atan2(y, x), iter: Samples);
+        Gen.Select(battle, battle).Sample(
+            (y, x) => FP.Atan2(Raw(y), Raw(x)).RawValue == PlainSteps.Atan2(y, x), iter: Samples);
         Gen.Select(battle, Gen.Long[-3, 3], Gen.Int[0, 3]).Sample(
             (y, step, signs) =>
             {

@@ -18,7 +18,7 @@ public partial struct FP
     // raw below a whole raw value; this offset puts every sum on the side of its shipped entry.
     private const ulong EntryOffset = 1 << 10;
 
-    /// <summary>The table entry <paramref name="index" />, from 0 to 205886, with the bits of <see cref="SinLut" />.</summary>
+    /// <summary>Table entry <paramref name="index" />, 0 to 205886, with the bits of <see cref="SinLut" />.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static long SineEntry(long index)
     {
@@ -35,7 +35,7 @@ public partial struct FP
     private static ulong MultiplyHigh(ulong a, ulong b) =>
         Bmi2.X64.IsSupported ? Bmi2.X64.MultiplyNoFlags(a, b) : Math.BigMul(a, b, out _);
 
-    /// <summary>Sines and cosines at 2^-63, summed by their series in integers, so that every machine builds the same.</summary>
+    /// <summary>Sines and cosines at 2^-63, summed by their series in integers, the same on every machine.</summary>
     private static ulong[] BuildSineParts()
     {
         var parts = new ulong[4 * FineEntries];
@@ -52,7 +52,7 @@ public partial struct FP
         return parts;
     }
 
-    /// <summary>The angle of entry i in units of 2^-62: i times π/2 as a double (0x1.921FB54442D18p0), over 205886.</summary>
+    /// <summary>The angle of entry i at 2^-62: i times π/2 as a double (0x1.921FB54442D18p0), over 205886.</summary>
     private static ulong AngleOfEntryExactly(int index) =>
         (ulong)((((UInt128)(uint)index * 0x1921FB54442D18 << 10) + (LastEntry / 2)) / LastEntry);
 

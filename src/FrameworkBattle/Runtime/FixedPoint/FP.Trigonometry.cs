@@ -23,10 +23,10 @@ public partial struct FP
     public static FP Sin(FP x)
     {
         // A turn is four quarters and one raw step, so quarter q starts at q π/2 + floor(q / 4). A short product of
-        // the high bits guesses q. Near the end of a quarter the entry is the last one, and at the start of the next
-        // the first one mirrored, so a guess one off still picks the exact reduction's entry while the angle stays
-        // within 2^14 raw steps of its quarter; further off, the exact reduction decides. Nothing here can wrap: the
-        // guess is below 2^31 and within a few quarters of the true one.
+        // the high bits guesses q. Within 2^14 raw steps of a boundary both quarters give the same value (from the
+        // table's last entry, or mirrored its first), so a guess one off near a boundary still gets the exact
+        // reduction's bits; further off, the exact reduction decides. Nothing here can wrap: the guess is below 2^31
+        // and within a few quarters of the true one.
         long raw = x._serializedValue;
         long quarters = ((raw >> 20) * QuartersPerMegaRaw) >> 32;
         long shifted = raw + EntryShift - (quarters >> 2) - (quarters * PI_OVER_2);
@@ -141,7 +141,8 @@ public partial struct FP
         // that a branch predictor could learn, so both denominators are formed and one is picked by a mask. The
         // products round down on the signed slope z: for a negative z, c |z| rounds up. A shallow slope's 0.28 z z
         // lies in [0, 1), so its one is a bit set.
-        long flat = ((((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES) * slope) >> FRACTIONAL_PLACES;
+        long scaled = ((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES;
+        long flat = (scaled * slope) >> FRACTIONAL_PLACES;
         long steep = Square(new FP(slope))._serializedValue + Atan2Bias;
         long denominator = (flat & shallow) | (ONE & shallow) | (steep & ~shallow);
         long ratio = RoundedEstimate(slope * (double)ONE / denominator);
@@ -155,11 +156,12 @@ public partial struct FP
         return new FP((ratio ^ sign) + (axis - sign));
     }
 
-    /// <summary>The nearest integer to an estimate from 0 to 2^52, which a double from 2^52 up holds in its low bits.</summary>
+    /// <summary>The nearest integer to an estimate from 0 to 2^52, held in the low bits of its sum with 2^52.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static long RoundedEstimate(double estimate) => BitConverter.DoubleToInt64Bits(estimate + TwoTo52) - TwoTo52Bits;
+    private static long RoundedEstimate(double estimate) =>
+        BitConverter.DoubleToInt64Bits(estimate + TwoTo52) - TwoTo52Bits;
 
-    /// <summary>Whether a quotient of magnitudes at 2^-32 is the nearest one, halves up: -divisor ≤ 2 remainder &lt; divisor.</summary>
+    /// <summary>Whether a quotient of magnitudes is nearest, halves up: -divisor ≤ 2 remainder &lt; divisor.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool RoundsToNearest(long dividend, long divisor, long quotient)
     {
@@ -221,8 +223,8 @@ public partial struct FP
     internal static long EntryOfShiftedAngle(long shifted)
     {
         // floor((angle L + 2^63) / 2^64) for L = LutInterval, with L split so that both products fit in 64 bits. The
-        // sum comes out less than 1.25 units of 2^-45 entry below the exact one, and over these angles the exact one keeps
-        // 2^-37.7 entry away from a whole entry, so the whole part is the same; that was checked angle by angle.
+        // sum comes out less than 1.25 units of 2^-45 entry below the exact one, which over these angles stays at
+        // least 2^-37.7 entry from a whole entry, so the whole part is the same; that was checked angle by angle.
         const long Upper = 0x1FFFF19349798 >> 19, Lower = 0x1FFFF19349798 & 0x7FFFF;
 
         // 2^44 - 2^14 L / 2^19, to the nearest integer: the half for rounding less the shift of the angle.
