@@ -62,6 +62,10 @@ public class FastOperationTests
     }
 
     [Fact]
+    public void The_small_sine_tables_are_what_their_generator_writes() =>
+        Assert.Equal(FP.GenerateSineParts(), FP.SineParts.ToArray());
+
+    [Fact]
     public void Entries_of_angles_round_like_the_product_with_the_interval()
     {
         // The ends of the range, and the angle whose product lies closest to a half entry.

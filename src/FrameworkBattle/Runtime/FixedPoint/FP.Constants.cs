@@ -68,6 +68,4 @@ public partial struct FP
     public static readonly long[] AcosLut = LoadTable(nameof(AcosLut));
     public static readonly long[] SinLut = LoadTable(nameof(SinLut));
     public static readonly long[] TanLut = LoadTable(nameof(TanLut));
-
-    private static readonly ulong[] SineParts = BuildSineParts();
 }

@@ -4,8 +4,9 @@ using System.Runtime.Intrinsics.X86;
 namespace Server;
 
 // The sine table is 1.6 MB, far more than a first-level cache, and a sine that waits for memory costs more than its
-// arithmetic. Its entries are instead rebuilt by the angle-sum rule from four tables of 512 entries, 16 KB in all:
-// entry 512 n + j is sin(a) cos(b) + cos(a) sin(b), with a the angle of entry 512 n and b that of entry j.
+// arithmetic. Its entries are instead rebuilt by the angle-sum rule from four tables of 512 entries, 16 KB in all
+// (FP.SineParts.cs): entry 512 n + j is sin(a) cos(b) + cos(a) sin(b), with a the angle of entry 512 n and b that of
+// entry j. They ship as constants, which the processor reads from a fixed address.
 public partial struct FP
 {
     private const int FineBits = 9;
@@ -23,7 +24,7 @@ public partial struct FP
     internal static long SineEntry(long index)
     {
         // Every caller passes an index within the table, so the reads need no bounds checks.
-        ref ulong parts = ref MemoryMarshal.GetArrayDataReference(SineParts);
+        ref ulong parts = ref MemoryMarshal.GetReference(SineParts);
         nint coarse = (nint)(index >> FineBits), fine = (nint)(index & (FineEntries - 1));
         ulong sum = MultiplyHigh(Unsafe.Add(ref parts, CoarseSines + coarse), Unsafe.Add(ref parts, FineCosines + fine))
             + MultiplyHigh(Unsafe.Add(ref parts, CoarseCosines + coarse), Unsafe.Add(ref parts, FineSines + fine))
@@ -35,8 +36,11 @@ public partial struct FP
     private static ulong MultiplyHigh(ulong a, ulong b) =>
         Bmi2.X64.IsSupported ? Bmi2.X64.MultiplyNoFlags(a, b) : Math.BigMul(a, b, out _);
 
-    /// <summary>Sines and cosines at 2^-63, summed by their series in integers, the same on every machine.</summary>
-    private static ulong[] BuildSineParts()
+    /// <summary>
+    /// The contents of <see cref="SineParts" />: sines and cosines at 2^-63, summed by their series in integers, the
+    /// same on every machine. For development only, like the table generators.
+    /// </summary>
+    internal static ulong[] GenerateSineParts()
     {
         var parts = new ulong[4 * FineEntries];
         for (int n = 0; n <= LastEntry >> FineBits; n++)
