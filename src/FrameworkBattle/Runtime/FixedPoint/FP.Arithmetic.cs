@@ -27,16 +27,10 @@ public partial struct FP
     public static FP operator /(FP x, FP y)
     {
         long a = x._serializedValue, b = y._serializedValue;
-        double estimate = Math.Abs((double)a * ONE / b);
+        double estimate = Math.Abs(a / (b * RawToUnit));
         if (estimate < 1L << 50)
         {
-            // Three roundings of 2^-53 each leave the estimate less than 0.38 off, so the answer is its integer part
-            // or the next integer. The exact remainder decides; it is small enough to survive the wrapping products.
-            long quotient = double.ConvertToIntegerNative<long>(estimate);
-            long divisor = Magnitude(b);
-            long remainder = (Magnitude(a) << FRACTIONAL_PLACES) - (quotient * divisor);
-            quotient += (((divisor - 1) >>> 1) - remainder) >>> 63;
-            return new FP(NegateIf(SignMask(a ^ b), quotient));
+            return new FP(NegateIf(SignMask(a ^ b), NearestQuotient(Magnitude(a), Magnitude(b), estimate)));
         }
 
         return DivideWide(a, b);
@@ -124,6 +118,18 @@ public partial struct FP
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static long Low(long value) => (uint)value;
+
+    /// <summary>The nearest quotient of two magnitudes (2^63 for the smallest raw value), halves up.</summary>
+    /// <param name="estimate">The quotient in double precision, below 2^50.</param>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long NearestQuotient(long dividend, long divisor, double estimate)
+    {
+        // Three roundings of 2^-53 each leave the estimate less than 0.38 off, so the answer is its integer part or the
+        // next integer. The exact remainder decides; it is small enough to survive the wrapping products.
+        long quotient = double.ConvertToIntegerNative<long>(estimate);
+        long remainder = (dividend << FRACTIONAL_PLACES) - (quotient * divisor);
+        return quotient + ((((divisor - 1) >>> 1) - remainder) >>> 63);
+    }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static FP DivideWide(long a, long b)

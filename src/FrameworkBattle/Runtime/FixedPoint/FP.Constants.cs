@@ -20,6 +20,9 @@ public partial struct FP
     public const long E_RAW = 0x2B7E15162;
 
     private const long FractionMask = ONE - 1;
+    private const double RawToUnit = 1.0 / ONE;
+    private const double TwoTo52 = 1L << 52;
+    private const long TwoTo52Bits = 0x4330000000000000;
 
     public static readonly FP Precision = FromRaw(1);
     public static readonly FP MaxValue = FromRaw(MAX_VALUE - 1);
@@ -65,7 +68,4 @@ public partial struct FP
     public static readonly long[] AcosLut = LoadTable(nameof(AcosLut));
     public static readonly long[] SinLut = LoadTable(nameof(SinLut));
     public static readonly long[] TanLut = LoadTable(nameof(TanLut));
-
-    // Sin waits mostly for the cache, so it reads a copy of half the size. Less its index, even the last entry fits.
-    private static readonly uint[] PackedSines = [.. SinLut.Select((raw, index) => (uint)(raw - index))];
 }

@@ -5,6 +5,13 @@ public partial struct FP
     private const int LastEntry = LUT_SIZE - 1;
     private const int AtanTerms = 28;
 
+    // 2^54 / 2π: quarter turns in 2^20 raw steps, at 2^-32.
+    private const long QuartersPerMegaRaw = 667544;
+
+    // Sin's angles within a quarter carry 2^14 raw steps more, and the fast path takes them up to π/2 + 2747 raw.
+    private const long EntryShift = 1 << 14;
+    private const long ShiftedAngleLimit = (PI_OVER_2 + EntryShift + 2747) >> 14;
+
     // 28 * EN2, the constant of the rational approximation in Atan2.
     private const long Atan2Bias = 0x47AE147C;
 
@@ -15,8 +22,21 @@ public partial struct FP
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP Sin(FP x)
     {
-        long angle = ReduceAngle(x._serializedValue, out long mirrored, out long negated);
-        return LookUpSine((new FP(angle) * LutInterval).RoundToInt(), mirrored, negated);
+        // A turn is four quarters and one raw step, so quarter q starts at q π/2 + floor(q / 4). A short product of
+        // the high bits guesses q. Within 2^14 raw steps of a boundary both quarters give the same value (from the
+        // table's last entry, or mirrored its first), so a guess one off near a boundary still gets the exact
+        // reduction's bits; further off, the exact reduction decides. Nothing here can wrap: the guess is below 2^31
+        // and within a few quarters of the true one.
+        long raw = x._serializedValue;
+        long quarters = ((raw >> 20) * QuartersPerMegaRaw) >> 32;
+        long shifted = raw + EntryShift - (quarters >> 2) - (quarters * PI_OVER_2);
+        if ((ulong)shifted >> 14 > ShiftedAngleLimit)
+        {
+            return SinByReduction(raw);
+        }
+
+        long mirrored = (quarters << 63) >> 63, negated = (quarters << 62) >> 63;
+        return new FP(NegateIf(negated, SineEntry(Mirror(mirrored, EntryOfShiftedAngle(shifted)))));
     }
 
     /// <summary>A sine that takes 2^-17 radian for a table step, which is very slightly too small.</summary>
@@ -102,6 +122,59 @@ public partial struct FP
     /// <summary>The angle of the point (x, y) in (-π, π], to about 0.005 radian.</summary>
     public static FP Atan2(FP y, FP x)
     {
+        long a = y._serializedValue, b = x._serializedValue;
+        double estimate = Math.Abs(a / (b * RawToUnit));
+        if (!(estimate < SteepestSlope))
+        {
+            // On the y axis (the estimate is infinite or not a number), or near it.
+            return Atan2NearAxis(y, x);
+        }
+
+        // Both quotients of the steps, on magnitudes, the signs coming last. Each is its estimate rounded, which is
+        // right unless the exact quotient lies within the estimate's error (less than 2^-51 of its size) of a half; the
+        // exact remainders check that on the side, without holding up what follows.
+        long dividend = Magnitude(a), divisor = Magnitude(b);
+        long slope = RoundedEstimate(estimate);
+        long negative = SignMask(a ^ b), shallow = SignMask(slope - ONE);
+
+        // z / (1 + 0.28 z z) for a shallow slope, ±π/2 - z / (z z + 0.28) for a steep one. Octants come in no order
+        // that a branch predictor could learn, so both denominators are formed and one is picked by a mask. The
+        // products round down on the signed slope z: for a negative z, c |z| rounds up. A shallow slope's 0.28 z z
+        // lies in [0, 1), so its one is a bit set.
+        long scaled = ((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES;
+        long flat = (scaled * slope) >> FRACTIONAL_PLACES;
+        long steep = Square(new FP(slope))._serializedValue + Atan2Bias;
+        long denominator = (flat & shallow) | (ONE & shallow) | (steep & ~shallow);
+        long ratio = RoundedEstimate(slope * (double)ONE / denominator);
+        if (!RoundsToNearest(dividend, divisor, slope) || !RoundsToNearest(slope, denominator, ratio))
+        {
+            return Atan2NearAxis(y, x);
+        }
+
+        long axis = NegateIf(SignMask(a), PI_OVER_2 + (shallow & ((PI & SignMask(b)) - PI_OVER_2)));
+        long sign = negative ^ ~shallow;
+        return new FP((ratio ^ sign) + (axis - sign));
+    }
+
+    /// <summary>The nearest integer to an estimate from 0 to 2^52, held in the low bits of its sum with 2^52.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long RoundedEstimate(double estimate) =>
+        BitConverter.DoubleToInt64Bits(estimate + TwoTo52) - TwoTo52Bits;
+
+    /// <summary>Whether a quotient of magnitudes is nearest, halves up: -divisor ≤ 2 remainder &lt; divisor.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool RoundsToNearest(long dividend, long divisor, long quotient)
+    {
+        // A quotient within one of the exact one leaves a remainder that the wrapping products keep. Twice a divisor
+        // of 2^63 wraps to 0 and fails, which only sends that case the slow way.
+        long remainder = (dividend << FRACTIONAL_PLACES) - (quotient * divisor);
+        return (ulong)((2 * remainder) + divisor) < (ulong)(2 * divisor);
+    }
+
+    // The steps as they stand, for points on or near the y axis and for quotients that lie too near a half.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static FP Atan2NearAxis(FP y, FP x)
+    {
         FP slope = y / x;
         long steepness = Magnitude(slope._serializedValue);
         if (x == Zero || steepness > SteepestSlope)
@@ -109,8 +182,6 @@ public partial struct FP
             return new FP(Sign(y) * PI_OVER_2);
         }
 
-        // Octants come in no order that a branch predictor could learn, so both formulas are one with masks:
-        // z / (1 + 0.28 z z) for a shallow slope, ±π/2 - z / (z z + 0.28) for a steep one.
         long shallow = SignMask(steepness - ONE), below = SignMask(y._serializedValue);
         var bias = new FP(Atan2Bias);
         FP ratio = slope / ((Select(shallow, bias * slope, slope) * slope) + Select(shallow, One, bias));
@@ -138,12 +209,37 @@ public partial struct FP
         return turn - (quarter * PI_OVER_2);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static FP LookUpSine(long index, long mirrored, long negated)
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static FP SinByReduction(long x)
     {
-        index = NegateIf(mirrored, index) + (mirrored & LastEntry);
-        return new FP(NegateIf(negated, PackedSines[(int)index] + index));
+        long angle = ReduceAngle(x, out long mirrored, out long negated);
+        return LookUpSine(EntryOfShiftedAngle(angle + EntryShift), mirrored, negated);
     }
+
+    /// <summary>
+    /// Round(angle × <see cref="LutInterval" />) for an angle from -2^14 to π/2 + 19132 raw, given 2^14 raw more.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static long EntryOfShiftedAngle(long shifted)
+    {
+        // floor((angle L + 2^63) / 2^64) for L = LutInterval, with L split so that both products fit in 64 bits. The
+        // sum comes out less than 1.25 units of 2^-45 entry below the exact one, which over these angles stays at
+        // least 2^-37.7 entry from a whole entry, so the whole part is the same; that was checked angle by angle.
+        const long Upper = 0x1FFFF19349798 >> 19, Lower = 0x1FFFF19349798 & 0x7FFFF;
+
+        // 2^44 - 2^14 L / 2^19, to the nearest integer: the half for rounding less the shift of the angle.
+        const long Offset = 0x7365B43;
+        ulong b = (ulong)shifted;
+        return (long)(((b * Upper) + ((b * Lower) >> 19) + Offset) >> 45);
+    }
+
+    /// <summary>The entry counted from the far end of the table when the mask is set.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long Mirror(long mask, long index) => (index ^ mask) + (mask & LUT_SIZE);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static FP LookUpSine(long index, long mirrored, long negated) =>
+        new(NegateIf(negated, SineEntry(Mirror(mirrored, index))));
 
     // A positive angle goes three quarters back instead, so that the largest ones do not wrap.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
