@@ -105,7 +105,7 @@ internal sealed class LastAnswerStream(Stream inner) : Stream
         return ReadHead(buffer, count, cancellationToken);
     }
 
-    /// <summary>Counts a body's bytes; any beyond it belong to no answer, and the client drops the connection.</summary>
+    /// <summary>Counts a body's bytes; any beyond it are no answer's, and the client drops the connection.</summary>
     private void Consumed(long count)
     {
         if (count > _bodyLeft)
