@@ -13,23 +13,40 @@ public sealed class ClosingServer : IDisposable
     private readonly ConcurrentDictionary<string, byte[]> _files = new();
     private readonly ConcurrentQueue<string> _requests = new();
     private readonly CancellationTokenSource _stop = new();
-    private readonly bool _closesIdle;
+    private readonly Ending _ending;
+    private readonly string _lineEnd;
     private readonly Task _accepting;
     private int _connections;
 
-    /// <param name="closesIdle">
-    /// False: every answer is in HTTP/1.0, with no "Connection" header, and the connection closes after it. True: the
-    /// answer is in HTTP/1.1 and the connection stays, until the next request on it arrives, which is not answered:
-    /// the server closes it instead, as when an idle connection's time runs out while a request is on its way.
-    /// </param>
-    public ClosingServer(bool closesIdle = false)
+    /// <param name="lineEnd">What ends each line of an answer's head.</param>
+    public ClosingServer(Ending ending = Ending.AfterAnswer, string lineEnd = "\r\n")
     {
-        _closesIdle = closesIdle;
+        (_ending, _lineEnd) = (ending, lineEnd);
 
         // As small a queue of unaccepted connections as the plainest servers have.
         _listener.Start(backlog: 5);
         Url = $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
         _accepting = Task.Run(Accept);
+    }
+
+    /// <summary>When the server ends a connection.</summary>
+    public enum Ending
+    {
+        /// <summary>Answers are in HTTP/1.0 without a "Connection" header; the connection closes after one.</summary>
+        AfterAnswer,
+
+        /// <summary>
+        /// The answer is in HTTP/1.1 and the connection stays, until the next request on it arrives, which is not
+        /// answered: the server closes it instead, as when an idle connection's time runs out while a request is on
+        /// its way.
+        /// </summary>
+        WhenIdle,
+
+        /// <summary>Every answer is in HTTP/1.0 with "Connection: keep-alive", and the connection stays open.</summary>
+        Never,
+
+        /// <summary>Once a request has arrived, the connection is reset without an answer.</summary>
+        BeforeAnswer,
     }
 
     /// <summary>The server's root, without a trailing slash.</summary>
@@ -85,18 +102,33 @@ public sealed class ClosingServer : IDisposable
             using var stream = new NetworkStream(socket, ownsSocket: false);
             for (int served = 0; await ReadRequest(stream) is { } request; served++)
             {
-                if (served == 1)
+                if (_ending == Ending.BeforeAnswer)
+                {
+                    socket.LingerState = new LingerOption(true, 0);
+                    return;
+                }
+
+                if (served == 1 && _ending == Ending.WhenIdle)
                 {
                     return;
                 }
 
                 bool isFound = _files.TryGetValue(request.Split(' ')[1], out byte[]? found);
                 byte[] body = found ?? "not found"u8.ToArray();
-                string head = $"HTTP/1.{(_closesIdle ? 1 : 0)} {(isFound ? "200 OK" : "404 Not Found")}\r\n"
-                    + $"Content-Type: application/octet-stream\r\nContent-Length: {body.Length}\r\n\r\n";
-                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), _stop.Token);
-                await stream.WriteAsync(body, _stop.Token);
-                if (!_closesIdle)
+                string[] head =
+                [
+                    $"HTTP/1.{(_ending == Ending.WhenIdle ? 1 : 0)} {(isFound ? "200 OK" : "404 Not Found")}",
+                    "Content-Type: application/octet-stream",
+                    $"Content-Length: {body.Length}",
+                    .. _ending == Ending.Never ? ["Connection: keep-alive"] : Array.Empty<string>(),
+                    "",
+                    "",
+                ];
+                bool hasBody = !request.StartsWith("HEAD ", StringComparison.Ordinal);
+                byte[] answer = [.. Encoding.ASCII.GetBytes(string.Join(_lineEnd, head)), .. hasBody ? body : []];
+                await stream.WriteAsync(answer, _stop.Token);
+
+                if (_ending == Ending.AfterAnswer)
                 {
                     // Such servers take a moment to tidy up after an answer, and only then close, their side first.
                     await Task.Delay(5, _stop.Token);

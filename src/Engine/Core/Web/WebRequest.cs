@@ -49,7 +49,8 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     /// </summary>
     /// <remarks>
     /// A download into a file asks for the rest of the bytes that arrived, where the server allows it; the limit on its
-    /// length and its digest still cover the whole answer.
+    /// length and its digest still cover the whole answer. A request that can be repeated and went out on a kept
+    /// connection that the server had closed meanwhile is sent once more at once, within the same attempt.
     /// </remarks>
     public int Attempts { get; set; } = 1;
 

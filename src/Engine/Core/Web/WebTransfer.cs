@@ -20,6 +20,7 @@ internal sealed class WebTransfer
     private readonly byte[]? _expectedSha256;
     private readonly CertificateHandler? _certificates;
     private readonly bool _keepsPartial;
+    private readonly WebTraffic _traffic;
     private PartialFile? _resumed;
     private long _downloaded;
     private int _activity;
@@ -28,6 +29,7 @@ internal sealed class WebTransfer
     /// <param name="keepsPartial">Whether a download whose connection breaks keeps what it wrote.</param>
     public WebTransfer(WebRequest request, WebTraffic traffic, PartialFile? resumed, bool keepsPartial)
     {
+        _traffic = traffic;
         _resumed = resumed;
         _keepsPartial = keepsPartial;
         _url = request.Url ?? "";
@@ -164,18 +166,22 @@ internal sealed class WebTransfer
 
     /// <summary>Sends the request, once more when a pooled connection turns out to have been closed under it.</summary>
     /// <remarks>
-    /// The client sends a request without a body again by itself; one with a body only when it can be repeated.
+    /// The client sends a request without a body again by itself; one with a body only when it can be repeated. A
+    /// connection that was new when the request went out did not go stale: its failure is the attempt's.
     /// </remarks>
     private async Task<HttpResponseMessage> SendOnLiveConnection(HttpClient client, Uri address)
     {
         for (int attempt = 1; ; attempt++)
         {
+            var sending = new LastAnswerStream.Sending();
+            LastAnswerStream.Note(sending);
             HttpRequestMessage message = BuildMessage(address);
             try
             {
                 return await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _stop.Token);
             }
-            catch (HttpRequestException error) when (attempt == 1 && IsRepeatable(_method) && EndedUnanswered(error))
+            catch (HttpRequestException error) when (attempt == 1 && sending.IsReused && IsRepeatable(_method)
+                && EndedUnanswered(error))
             {
                 message.Dispose();
             }
@@ -270,7 +276,7 @@ internal sealed class WebTransfer
             PartialFile? partial = null;
             if (broken && resumable && _keepsPartial && file is not null && _downloaded > 0)
             {
-                (partial, file) = (new PartialFile(file, _downloaded), null);
+                (partial, file) = (_traffic.Keep(file, _downloaded), null);
             }
 
             bool transient = broken && IsRepeatable(_method);
@@ -292,12 +298,13 @@ internal sealed class WebTransfer
         }
 
         _resumed = null;
-        Stream stream = resumed.File.Stream;
+        AtomicFile file = resumed.Take() ?? throw new OperationCanceledException("The engine has ended.");
+        Stream stream = file.Stream;
         if (!resumes)
         {
             stream.SetLength(0);
             stream.Position = 0;
-            return resumed.File;
+            return file;
         }
 
         // The digest covers the whole file, so the bytes on hand are read back into it.
@@ -313,7 +320,7 @@ internal sealed class WebTransfer
 
         stream.Position = resumed.Length;
         Interlocked.Exchange(ref _downloaded, resumed.Length);
-        return resumed.File;
+        return file;
     }
 
     private void NoteActivity() => Interlocked.Increment(ref _activity);

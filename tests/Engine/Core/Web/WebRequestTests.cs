@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
+using System.Text;
+using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Http;
 
 namespace Engine.Core.Tests;
@@ -174,12 +176,13 @@ public sealed class WebRequestTests : IDisposable
         string method, bool isSentAgain)
     {
         using var engine = new TestEngine();
-        using var server = new ClosingServer(closesIdle: true);
+        using var server = new ClosingServer(ClosingServer.Ending.WhenIdle);
         string url = server.Serve("/file", "answer"u8.ToArray());
         using var opening = new WebRequest(url);
         engine.Run(opening.Send());
 
-        using var request = new WebRequest(url, method) { Attempts = WebRequest.DownloadAttempts };
+        // The resend on a stale connection is not one of the attempts; an unsafe request is not sent again for either.
+        using var request = new WebRequest(url, method) { Attempts = isSentAgain ? 1 : WebRequest.DownloadAttempts };
         if (method is not ("GET" or "HEAD" or "OPTIONS"))
         {
             request.Upload = new UploadBody("body"u8.ToArray());
@@ -190,6 +193,147 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(isSentAgain ? WebResult.Success : WebResult.ConnectionError, request.Result);
         Assert.Equal(isSentAgain ? 2 : 1, server.Requests.Skip(1).Count(seen => seen.Split(" ")[0] == method));
         Assert.Equal(isSentAgain ? 2 : 1, server.Connections);
+    }
+
+    [Theory]
+    [InlineData("GET", 1, 1)]
+    [InlineData("GET", WebRequest.DownloadAttempts, WebRequest.DownloadAttempts)]
+    [InlineData("PUT", WebRequest.DownloadAttempts, WebRequest.DownloadAttempts)]
+    [InlineData("POST", WebRequest.DownloadAttempts, 1)]
+    public void A_server_that_resets_every_connection_is_asked_no_more_often_than_the_attempts(
+        string method, int attempts, int sent)
+    {
+        using var engine = new TestEngine();
+        using var server = new ClosingServer(ClosingServer.Ending.BeforeAnswer);
+        using var request = new WebRequest(server.Serve("/file", "answer"u8.ToArray()), method) { Attempts = attempts };
+        if (method != "GET")
+        {
+            request.Upload = new UploadBody("body"u8.ToArray());
+        }
+
+        engine.Run(request.Send(), frameSeconds: 0.1);
+
+        Assert.Equal(WebResult.ConnectionError, request.Result);
+        Assert.Equal(sent, server.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData("\n", ClosingServer.Ending.AfterAnswer)]
+    [InlineData("\n", ClosingServer.Ending.Never)]
+    [InlineData("\r\n", ClosingServer.Ending.Never)]
+    public void An_http_1_0_head_ends_at_its_first_empty_line_whatever_ends_its_lines(
+        string lineEnd, ClosingServer.Ending ending)
+    {
+        using var engine = new TestEngine();
+        using var server = new ClosingServer(ending, lineEnd);
+        const string body = "line1\r\nline2\r\n\r\nend-of-body";
+        string url = server.Serve("/file", Encoding.ASCII.GetBytes(body));
+        var answers = new List<(WebResult, string)>();
+
+        foreach (string method in new[] { "GET", "HEAD", "GET" })
+        {
+            using var request = new WebRequest(url, method) { TimeoutSeconds = 5 };
+            engine.Run(request.Send(), frameSeconds: 0.01);
+            answers.Add((request.Result, request.Text));
+        }
+
+        Assert.Equal([(WebResult.Success, body), (WebResult.Success, ""), (WebResult.Success, body)], answers);
+        Assert.Equal(ending == ClosingServer.Ending.Never ? 1 : 3, server.Connections);
+    }
+
+    /// <param name="steps">
+    /// "&gt;" and a method writes a request, "+" a piece of its body; anything else arrives in one read, and what is in
+    /// brackets is what the connection's filter adds.
+    /// </param>
+    [Theory]
+    [InlineData(
+        ">GET", "HTTP/1.0 200 OK\n[Connection: close\n]Content-Length: 27\n\nline1\r\nline2\r\n\r\nend-of-body")]
+    [InlineData(">GET", "HTTP/1", ".0 200 OK\r\n[Connection: close\r\n]Content-", "Length: 2\r\n\r\nok")]
+    [InlineData(">POST", "HTTP/1.1 200 OK\r\nContent-Length: 21\r\n\r\n", "+more", "HTTP/1.0 200 OK\r\n\r\nok")]
+    [InlineData(
+        ">POST", "HTTP/1.0 200 OK\r\nConnection: keep-alive\r\nContent-Length: 21\r\n\r\n", "+more",
+        "HTTP/1.0 200 OK\r\n\r\nok", ">GET", "HTTP/1.0 200 OK\r\n[Connection: close\r\n]Content-Length: 0\r\n\r\n")]
+    [InlineData(
+        ">HEAD", "HTTP/1.0 200 OK\nConnection: keep-alive\nContent-Length: 5\n\n", ">GET",
+        "HTTP/1.0 200 OK\n[Connection: close\n]Content-Length: 19\n\nHTTP/1.0 200 OK\r\n\r\n")]
+    public void Only_the_head_of_an_answer_that_ends_its_connection_is_marked(params string[] steps)
+    {
+        var inner = new ScriptedStream();
+        using var filter = new LastAnswerStream(inner);
+        var (read, expected) = (new MemoryStream(), new StringBuilder());
+        byte[] buffer = new byte[4096];
+        foreach (string step in steps.Append(">"))
+        {
+            if (step[0] is '>' or '+')
+            {
+                for (int count; (count = filter.Read(buffer, 0, buffer.Length)) > 0;)
+                {
+                    read.Write(buffer, 0, count);
+                }
+
+                filter.Write(Encoding.ASCII.GetBytes(step[0] == '>' ? $"{step[1..]} / HTTP/1.1\r\n\r\n" : step[1..]));
+            }
+            else
+            {
+                inner.Arrive(Regex.Replace(step, @"\[[^\]]*\]", ""));
+                expected.Append(step.Replace("[", "").Replace("]", ""));
+            }
+        }
+
+        Assert.Equal(expected.ToString(), Encoding.ASCII.GetString(read.ToArray()));
+    }
+
+    [Theory]
+    [InlineData("stalls")]
+    [InlineData("breaks")]
+    public void A_download_that_the_engines_end_interrupts_leaves_no_file_behind(string fault)
+    {
+        using var folder = new TempFolder();
+        byte[] file = RandomNumberGenerator.GetBytes(200_000);
+        string url = _server.On("/file", async context =>
+        {
+            context.Response.ContentLength = file.Length;
+            await context.Response.Body.WriteAsync(file.AsMemory(0, file.Length / 2));
+            await context.Response.Body.FlushAsync();
+            if (fault == "breaks")
+            {
+                context.Abort();
+                return;
+            }
+
+            await Task.Delay(Timeout.Infinite, context.RequestAborted);
+        });
+        var engine = new TestEngine();
+        using var request = new WebRequest(url)
+        {
+            DownloadPath = folder["downloads/file"],
+            Attempts = WebRequest.DownloadAttempts,
+            ExpectedSha256 = SHA256.HashData(file),
+        };
+        try
+        {
+            request.Send();
+
+            // The clock stands still, so a broken attempt is followed by a pause that does not end.
+            engine.RunUntil(() => request.DownloadedBytes == file.Length / 2);
+            int frames = 0;
+            engine.RunUntil(() => ++frames > 100);
+            Assert.Equal((false, 1), (request.IsDone, _server.Requests.Count));
+            Assert.Single(Directory.GetFiles(folder["downloads"]));
+        }
+        finally
+        {
+            engine.Dispose();
+        }
+
+        // The transfer winds down on its own thread.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (Directory.GetFiles(folder["downloads"]).Length > 0 && waited.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Thread.Sleep(10);
+        }
+
+        Assert.Empty(Directory.GetFiles(folder["downloads"]));
     }
 
     [Theory]
@@ -354,5 +498,51 @@ public sealed class WebRequestTests : IDisposable
     private sealed class Pin(byte[] expected) : CertificateHandler
     {
         public override bool ValidateCertificate(byte[] certificateData) => certificateData.SequenceEqual(expected);
+    }
+
+    /// <summary>Bytes that arrive when the test says so; nothing else is there to read until then.</summary>
+    private sealed class ScriptedStream : Stream
+    {
+        private readonly Queue<byte[]> _arrived = new();
+
+        public override bool CanRead => true;
+
+        public override bool CanWrite => true;
+
+        public override bool CanSeek => false;
+
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public void Arrive(string text) => _arrived.Enqueue(Encoding.ASCII.GetBytes(text));
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            if (!_arrived.TryDequeue(out byte[]? bytes))
+            {
+                return 0;
+            }
+
+            Assert.True(bytes.Length <= count);
+            bytes.CopyTo(buffer, offset);
+            return bytes.Length;
+        }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+        }
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }
