@@ -50,7 +50,7 @@ public sealed class DesktopHost : IDisposable
             double spare = Window.RefreshInterval - (Runtime.Clock.Seconds - start);
             if (spare > Window.RefreshInterval / 4)
             {
-                Thread.Sleep(TimeSpan.FromSeconds(spare));
+                Runtime.WaitUntil(start + Window.RefreshInterval);
             }
         }
 

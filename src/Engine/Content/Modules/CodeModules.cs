@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.PortableExecutable;
+using System.Runtime.CompilerServices;
 using System.Runtime.Loader;
 
 namespace Engine.Content;
@@ -51,10 +52,11 @@ public sealed class CodeModules : IDisposable
             return null;
         }
 
+        Type[] types;
         try
         {
             // Refused now, a module with broken types cannot fail every later search of the type catalog.
-            _ = module.GetTypes();
+            types = module.GetTypes();
         }
         catch (ReflectionTypeLoadException error)
         {
@@ -65,7 +67,27 @@ public sealed class CodeModules : IDisposable
         _modules.Add(module);
         EngineRuntime.Service<Loaded>().Add(module);
         TypeCatalog.Add(module);
+        new Thread(() => CompileAhead(types)) { IsBackground = true, Name = "Module compiler" }.Start();
+
         return module;
+    }
+
+    // Otherwise the main thread compiles a module's code as it first runs it. Compiled here on another core, much of
+    // it is ready by then. Nothing is run, not even a class constructor, so each set's static state starts as before.
+    private static void CompileAhead(Type[] types)
+    {
+        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static |
+            BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (Type type in types.Where(type => !type.ContainsGenericParameters && !type.IsInterface))
+        {
+            foreach (MethodBase method in type.GetConstructors(Declared).Concat<MethodBase>(type.GetMethods(Declared)))
+            {
+                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+            }
+        }
     }
 
     public void Dispose()

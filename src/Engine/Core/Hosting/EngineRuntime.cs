@@ -104,6 +104,12 @@ public sealed class EngineRuntime : IDisposable
         Loop.Run();
     }
 
+    /// <summary>
+    /// Waits until the clock reaches <paramref name="seconds" />, for a host whose next frame is not due yet. What
+    /// other threads post meanwhile runs as it arrives, so their results are not kept waiting for the frame.
+    /// </summary>
+    public void WaitUntil(double seconds) => Context.RunArrivingUntil(Clock, seconds);
+
     public void SetFocus(bool hasFocus)
     {
         if (hasFocus != HasFocus)

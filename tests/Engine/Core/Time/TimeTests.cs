@@ -42,6 +42,41 @@ public sealed class TimeTests
     }
 
     [Fact]
+    public void Work_from_other_threads_runs_while_the_host_waits_for_a_frame_but_never_before_earlier_work()
+    {
+        using var engine = new TestEngine();
+        List<string> ran = [];
+        void PostFromAnotherThread(string name, int delay = 0)
+        {
+            var other = new Thread(() =>
+            {
+                Thread.Sleep(delay);
+                MainThread.Post(() => ran.Add(name));
+            });
+            other.Start();
+            if (delay == 0)
+            {
+                other.Join();
+            }
+        }
+
+        void WaitForFrame(double seconds) => engine.Runtime.WaitUntil(engine.Runtime.Clock.Seconds + seconds);
+
+        PostFromAnotherThread("waiting");
+        PostFromAnotherThread("arriving", delay: 50);
+        WaitForFrame(1);
+        Assert.Equal(["waiting", "arriving"], ran);
+
+        // The main thread's own work waits for the frame, and what was posted after it waits too.
+        MainThread.Post(() => ran.Add("own"));
+        PostFromAnotherThread("after own");
+        WaitForFrame(0.2);
+        Assert.Equal(2, ran.Count);
+        engine.Step();
+        Assert.Equal(["waiting", "arriving", "own", "after own"], ran);
+    }
+
+    [Fact]
     public void A_routine_waits_for_frames_tasks_and_inner_routines_until_its_object_is_deactivated()
     {
         using var engine = new TestEngine();
