@@ -62,6 +62,22 @@ public class KdTreeTests : CrowdFixture
     }
 
     [Fact]
+    public void A_tie_just_beyond_the_nearest_leaves_them_as_they_are()
+    {
+        int id = Add(At(0, 0));
+        int[] nearest = [Add(At(1, 0)), Add(At(-2, 0)), Add(At(3, 0)), Add(At(2.1, 2.8))];
+        Add(At(0, 3.7));
+        Add(At(0, -3.7));
+        Crowd.setAgentMaxNeighbors(id, 4);
+
+        // The second step starts from the first one's neighbours, whose range takes in both agents of the tie.
+        Step();
+        Step();
+
+        Assert.Equal(nearest, NeighborsOf(id));
+    }
+
+    [Fact]
     public void A_crowd_on_one_spot_is_still_split()
     {
         int[] ids = [.. Enumerable.Range(0, 40).Select(_ => Add(At(1, 1)))];

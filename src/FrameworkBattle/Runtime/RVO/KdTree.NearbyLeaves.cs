@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
 using Server;
 using static RVO.RVOMath;
 
@@ -9,6 +11,10 @@ namespace RVO;
 // agents; this shortcut sees no order, so any tie is left to the walk.
 internal sealed partial class KdTree
 {
+    // Room for twice as many agents as are looked for beats the guess nearly always.
+    private const int CandidatesPerRoom = 2;
+    private const int MaxCandidatesOnStack = 160;
+
     private int[] leaves_ = [];
     private int leafCount_;
 
@@ -117,24 +123,89 @@ internal sealed partial class KdTree
             return false;
         }
 
-        int leaf = leafOfSlot_[slot];
-        var search = new NeighborSearch(agent, guessSq, room);
+        // A guess mostly finds about as many agents as there is room for, so they are gathered as they come and only
+        // then ranked, which costs no mispredicted branch for each agent that moves down a sorted list.
+        int capacity = (CandidatesPerRoom * room.Length) + MAX_LEAF_SIZE;
+        (FP, int)[]? rented = capacity > MaxCandidatesOnStack ? ArrayPool<(FP, int)>.Shared.Rent(capacity) : null;
+        Span<(FP, int)> candidates = rented is null ? stackalloc (FP, int)[capacity] : rented.AsSpan(0, capacity);
+        int count = gatherNearby(agent.position_, guessSq, slot, candidates);
+        bool found = count >= 0 && count >= limit && rankNearest(candidates[..count], room);
+        if (rented is not null)
+        {
+            ArrayPool<(FP, int)>.Shared.Return(rented);
+        }
+
+        return found;
+    }
+
+    /// <summary>
+    /// Gathers the agents of the nearby leaves that lie within the range, other than the one in the slot.
+    /// </summary>
+    /// <returns>How many, or -1 if they do not fit.</returns>
+    private int gatherNearby(Vector2 position, FP rangeSq, int self, Span<(FP DistSq, int Slot)> candidates)
+    {
+        int leaf = leafOfSlot_[self], count = 0;
+        ref (FP DistSq, int Slot) gathered = ref MemoryMarshal.GetReference(candidates);
         foreach (int near in nearby_.AsSpan(nearbyBegin_[leaf], nearbyBegin_[leaf + 1] - nearbyBegin_[leaf]))
         {
             ref readonly AgentTreeNode box = ref agentTree_[near];
-            if (box.GapSq(search.Position) < search.RangeSq)
+            if (box.GapSq(position) >= rangeSq)
             {
-                searchLeaf(ref search, box.begin_, box.end_);
+                continue;
+            }
+
+            if (count > candidates.Length - MAX_LEAF_SIZE)
+            {
+                return -1;
+            }
+
+            // Every agent is written at the end and counted only if it is in range and not the agent itself; the check
+            // above leaves room for a whole leaf. Distances and ranges lie in [0, 2^63), so a difference does not wrap
+            // and its sign is the comparison, with no branch to mispredict.
+            ReadOnlySpan<Vector2> positions = positions_.AsSpan(box.begin_, box.end_ - box.begin_);
+            for (int i = 0; i < positions.Length; i++)
+            {
+                FP distSq = absSq(position - positions[i]);
+                int at = box.begin_ + i;
+                Unsafe.Add(ref gathered, count) = (distSq, at);
+                int inRange = (int)((ulong)(distSq.RawValue - rangeSq.RawValue) >> 63);
+                int other = (int)((uint)((at - self) | (self - at)) >> 31);
+                count += inRange & other;
             }
         }
 
-        ReadOnlySpan<(FP DistSq, int Slot)> nearest = search.Found;
-        if (nearest.Length < limit)
+        return count;
+    }
+
+    /// <summary>
+    /// Puts the nearest of the candidates into the room, nearest first; false if two of them lie at the same distance.
+    /// </summary>
+    private static bool rankNearest(ReadOnlySpan<(FP DistSq, int Slot)> candidates, Span<(FP DistSq, int Slot)> room)
+    {
+        // A candidate's place is the count of those nearer, and of those as near that came first. Distances here lie
+        // in [0, 2^63), so their differences do not wrap and the signs of the differences count without a branch.
+        for (int i = 0; i < candidates.Length; i++)
         {
-            return false;
+            long distSq = candidates[i].DistSq.RawValue;
+            int place = 0;
+            for (int j = 0; j < i; j++)
+            {
+                place += (int)((ulong)(candidates[j].DistSq.RawValue - distSq - 1) >> 63);
+            }
+
+            for (int j = i + 1; j < candidates.Length; j++)
+            {
+                place += (int)((ulong)(candidates[j].DistSq.RawValue - distSq) >> 63);
+            }
+
+            if (place < room.Length)
+            {
+                room[place] = candidates[i];
+            }
         }
 
         // Distinct distances, also from the first agent left out, make the order of the walk irrelevant.
+        ReadOnlySpan<(FP DistSq, int Slot)> nearest = room[..Math.Min(room.Length, candidates.Length)];
         for (int i = 1; i < nearest.Length; i++)
         {
             if (nearest[i].DistSq == nearest[i - 1].DistSq)
