@@ -29,14 +29,17 @@ public partial struct FP
         // and within a few quarters of the true one.
         long raw = x._serializedValue;
         long quarters = ((raw >> 20) * QuartersPerMegaRaw) >> 32;
-        long shifted = raw + EntryShift - (quarters >> 2) - (quarters * PI_OVER_2);
-        if ((ulong)shifted >> 14 > ShiftedAngleLimit)
+
+        // Four times the shifted angle, less q mod 4, plus 3: the quarter's start is q times a whole turn over four, and
+        // the shift back floors that. The products wrap, but the difference is small, so it comes out exact.
+        long fourfold = (raw << 2) + ((4 * EntryShift) + 3) - (quarters * PI_TIMES_2);
+        if ((ulong)fourfold >> 16 > ShiftedAngleLimit)
         {
             return SinByReduction(raw);
         }
 
         long mirrored = (quarters << 63) >> 63, negated = (quarters << 62) >> 63;
-        return new FP(NegateIf(negated, SineEntry(Mirror(mirrored, EntryOfShiftedAngle(shifted)))));
+        return new FP(NegateIf(negated, SineEntry(Mirror(mirrored, EntryOfShiftedAngle(fourfold >> 2)))));
     }
 
     /// <summary>A sine that takes 2^-17 radian for a table step, which is very slightly too small.</summary>
