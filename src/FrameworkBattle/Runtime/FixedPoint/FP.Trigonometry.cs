@@ -147,7 +147,7 @@ public partial struct FP
         long scaled = ((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES;
         long flat = (scaled * slope) >> FRACTIONAL_PLACES;
         long steep = Square(new FP(slope))._serializedValue + Atan2Bias;
-        long denominator = (flat & shallow) | (ONE & shallow) | (steep & ~shallow);
+        long denominator = slope < ONE ? flat + ONE : steep;
         long ratio = RoundedEstimate(slope * (double)ONE / denominator);
         if (!RoundsToNearest(dividend, divisor, slope) || !RoundsToNearest(slope, denominator, ratio))
         {
@@ -159,10 +159,12 @@ public partial struct FP
         return new FP((ratio ^ sign) + (axis - sign));
     }
 
-    /// <summary>The nearest integer to an estimate from 0 to 2^52, held in the low bits of its sum with 2^52.</summary>
+    /// <summary>
+    /// An integer nearest to an estimate from 0 to 2^52, halves up except where the sum with a half rounds; callers
+    /// check the quotient exactly, so a tie is only sent the slow way.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static long RoundedEstimate(double estimate) =>
-        BitConverter.DoubleToInt64Bits(estimate + TwoTo52) - TwoTo52Bits;
+    private static long RoundedEstimate(double estimate) => double.ConvertToIntegerNative<long>(estimate + 0.5);
 
     /// <summary>Whether a quotient of magnitudes is nearest, halves up: -divisor ≤ 2 remainder &lt; divisor.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
