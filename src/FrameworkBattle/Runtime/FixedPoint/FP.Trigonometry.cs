@@ -15,6 +15,9 @@ public partial struct FP
     // 28 * EN2, the constant of the rational approximation in Atan2.
     private const long Atan2Bias = 0x47AE147C;
 
+    // Twice the largest error of a quotient's estimate, relative to its size.
+    private const double TwoToMinus50 = 1.0 / (1L << 50);
+
     // About 46340.95: the largest slope whose square, with the bias added, is still in range.
     private const long SteepestSlope = 0xB504F333C72E;
 
@@ -134,22 +137,25 @@ public partial struct FP
         }
 
         // Both quotients of the steps, on magnitudes, the signs coming last. Each is its estimate rounded, which is
-        // right unless the exact quotient lies within the estimate's error (less than 2^-51 of its size) of a half; the
-        // exact remainders check that on the side, without holding up what follows.
-        long dividend = Magnitude(a), divisor = Magnitude(b);
-        long slope = RoundedEstimate(estimate);
+        // right unless the exact quotient lies within the estimate's error of a half: three roundings for the slope and
+        // two for the ratio leave less than 2^-51 of its size. That is checked on the side, in double precision and
+        // off the integer units, without holding up what follows.
+        double slopeEstimate = Math.Floor(estimate + 0.5);
+        long slope = double.ConvertToIntegerNative<long>(slopeEstimate);
         long negative = SignMask(a ^ b), shallow = SignMask(slope - ONE);
 
         // z / (1 + 0.28 z z) for a shallow slope, ±π/2 - z / (z z + 0.28) for a steep one. Octants come in no order
-        // that a branch predictor could learn, so both denominators are formed and one is picked by a mask. The
+        // that a branch predictor could learn, so both denominators are formed and one is picked without a branch. The
         // products round down on the signed slope z: for a negative z, c |z| rounds up. A shallow slope's 0.28 z z
-        // lies in [0, 1), so its one is a bit set.
+        // lies in [0, 1).
         long scaled = ((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES;
         long flat = (scaled * slope) >> FRACTIONAL_PLACES;
         long steep = Square(new FP(slope))._serializedValue + Atan2Bias;
         long denominator = slope < ONE ? flat + ONE : steep;
-        long ratio = RoundedEstimate(slope * (double)ONE / denominator);
-        if (!RoundsToNearest(dividend, divisor, slope) || !RoundsToNearest(slope, denominator, ratio))
+        double quotient = slopeEstimate * ONE / denominator;
+        double ratioEstimate = Math.Floor(quotient + 0.5);
+        long ratio = double.ConvertToIntegerNative<long>(ratioEstimate);
+        if (!IsNearest(estimate, slopeEstimate) || !IsNearest(quotient, ratioEstimate))
         {
             return Atan2NearAxis(y, x);
         }
@@ -160,21 +166,13 @@ public partial struct FP
     }
 
     /// <summary>
-    /// An integer nearest to an estimate from 0 to 2^52, halves up except where the sum with a half rounds; callers
-    /// check the quotient exactly, so a tie is only sent the slow way.
+    /// Whether a whole number is the one nearest to a quotient, with no tie, given an estimate of the quotient that is
+    /// off by less than 2^-51 of its size. The difference is exact for a nearest within a half of the estimate, and a
+    /// sum that reaches a half cannot round below it, so the test fails safe.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static long RoundedEstimate(double estimate) => double.ConvertToIntegerNative<long>(estimate + 0.5);
-
-    /// <summary>Whether a quotient of magnitudes is nearest, halves up: -divisor ≤ 2 remainder &lt; divisor.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool RoundsToNearest(long dividend, long divisor, long quotient)
-    {
-        // A quotient within one of the exact one leaves a remainder that the wrapping products keep. Twice a divisor
-        // of 2^63 wraps to 0 and fails, which only sends that case the slow way.
-        long remainder = (dividend << FRACTIONAL_PLACES) - (quotient * divisor);
-        return (ulong)((2 * remainder) + divisor) < (ulong)(2 * divisor);
-    }
+    private static bool IsNearest(double estimate, double nearest) =>
+        Math.Abs(estimate - nearest) + (estimate * TwoToMinus50) < 0.5;
 
     // The steps as they stand, for points on or near the y axis and for quotients that lie too near a half.
     [MethodImpl(MethodImplOptions.NoInlining)]
