@@ -145,13 +145,13 @@ public partial struct FP
         long negative = SignMask(a ^ b), shallow = SignMask(slope - ONE);
 
         // z / (1 + 0.28 z z) for a shallow slope, ±π/2 - z / (z z + 0.28) for a steep one. Octants come in no order
-        // that a branch predictor could learn, so both denominators are formed and one is picked without a branch. The
+        // that a branch predictor could learn, so both denominators are formed and one is picked by a mask. The
         // products round down on the signed slope z: for a negative z, c |z| rounds up. A shallow slope's 0.28 z z
         // lies in [0, 1).
         long scaled = ((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES;
         long flat = (scaled * slope) >> FRACTIONAL_PLACES;
         long steep = Square(new FP(slope))._serializedValue + Atan2Bias;
-        long denominator = slope < ONE ? flat + ONE : steep;
+        long denominator = Select(shallow, new FP(flat + ONE), new FP(steep))._serializedValue;
         double quotient = slopeEstimate * ONE / denominator;
         double ratioEstimate = Math.Floor(quotient + 0.5);
         long ratio = double.ConvertToIntegerNative<long>(ratioEstimate);
