@@ -34,14 +34,16 @@ public partial struct FP
         long quarters = ((raw >> 20) * QuartersPerMegaRaw) >> 32;
 
         // Four times the shifted angle, less q mod 4, plus 3: the quarter's start is q times a whole turn over four, and
-        // the shift back floors that. The products wrap, but the difference is small, so it comes out exact.
+        // the shift back floors that. The products wrap, but the difference is small, so it comes out exact. Shifts and
+        // products share few of the processor's units and this step is full of them, so the range is one comparison
+        // and the masks are negated bits.
         long fourfold = (raw << 2) + ((4 * EntryShift) + 3) - (quarters * PI_TIMES_2);
-        if ((ulong)fourfold >> 16 > ShiftedAngleLimit)
+        if ((ulong)fourfold >= (ShiftedAngleLimit + 1) << 16)
         {
             return SinByReduction(raw);
         }
 
-        long mirrored = (quarters << 63) >> 63, negated = (quarters << 62) >> 63;
+        long mirrored = -(quarters & 1), negated = -((quarters >> 1) & 1);
         return new FP(NegateIf(negated, SineEntry(Mirror(mirrored, EntryOfShiftedAngle(fourfold >> 2)))));
     }
 
