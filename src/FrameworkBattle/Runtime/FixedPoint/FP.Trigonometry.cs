@@ -44,7 +44,7 @@ public partial struct FP
         }
 
         long mirrored = -(quarters & 1), negated = -((quarters >> 1) & 1);
-        return new FP(NegateIf(negated, SineEntry(Mirror(mirrored, EntryOfShiftedAngle(fourfold >> 2)))));
+        return new FP(NegateIf(negated, SineEntry(Mirror(mirrored, EntryOfScaledAngle((ulong)(fourfold << 29) & ~0x7FFFFFFFUL)))));
     }
 
     /// <summary>A sine that takes 2^-17 radian for a table step, which is very slightly too small.</summary>
@@ -225,17 +225,21 @@ public partial struct FP
     /// Round(angle × <see cref="LutInterval" />) for an angle from -2^14 to π/2 + 19132 raw, given 2^14 raw more.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static long EntryOfShiftedAngle(long shifted)
-    {
-        // floor((angle L + 2^63) / 2^64) for L = LutInterval, with L split so that both products fit in 64 bits. The
-        // sum comes out less than 1.25 units of 2^-45 entry below the exact one, which over these angles stays at
-        // least 2^-37.7 entry from a whole entry, so the whole part is the same; that was checked angle by angle.
-        const long Upper = 0x1FFFF19349798 >> 19, Lower = 0x1FFFF19349798 & 0x7FFFF;
+    internal static long EntryOfShiftedAngle(long shifted) => EntryOfScaledAngle((ulong)shifted << 31);
 
-        // 2^44 - 2^14 L / 2^19, to the nearest integer: the half for rounding less the shift of the angle.
-        const long Offset = 0x7365B43;
-        ulong b = (ulong)shifted;
-        return (long)(((b * Upper) + ((b * Lower) >> 19) + Offset) >> 45);
+    /// <summary><see cref="EntryOfShiftedAngle" /> of a shifted angle given at 2^-31 raw.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long EntryOfScaledAngle(ulong scaled)
+    {
+        // floor((angle L + 2^63) / 2^64) for L = LutInterval, from the high half of one product: the shifted angle, below
+        // 2^33, times L, below 2^49, both raised to fill 64 bits, at 2^-46 entry. With the rounding added, the sum comes
+        // out less than 1.5 units below the exact one, which over these angles stays at least 2^-37.7 entry
+        // from a whole entry, so the whole part is the same; that was checked angle by angle.
+        const ulong Interval = 0x1FFFF19349798UL << 15;
+
+        // (2^63 - 2^14 L) / 2^18, 0.5 less than a whole number, rounded down: the half for rounding less the shift.
+        const ulong Offset = 0xE6CB686;
+        return (long)((MultiplyHigh(scaled, Interval) + Offset) >> 46);
     }
 
     /// <summary>The entry counted from the far end of the table when the mask is set.</summary>
