@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Server;
 
 public partial struct FP
@@ -21,6 +23,11 @@ public partial struct FP
     // About 46340.95: the largest slope whose square, with the bias added, is still in range.
     private const long SteepestSlope = 0xB504F333C72E;
 
+    // For each quarter of a turn: whether the table is read from its far end, whether the entry is negated, and what
+    // the far end adds to the flipped index (as in Mirror).
+    private static ReadOnlySpan<long> QuarterMasks =>
+        [0, 0, 0, 0, -1, 0, LUT_SIZE, 0, 0, -1, 0, 0, -1, -1, LUT_SIZE, 0];
+
     /// <summary>The sine of radians, from the nearest table entry.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP Sin(FP x)
@@ -36,15 +43,18 @@ public partial struct FP
         // Four times the shifted angle, less q mod 4, plus 3: the quarter's start is q times a whole turn over four, and
         // the shift back floors that. The products wrap, but the difference is small, so it comes out exact. Shifts and
         // products share few of the processor's units and this step is full of them, so the range is one comparison
-        // and the masks are negated bits.
+        // and the quarter's masks are read from a small table, which costs only a load.
         long fourfold = (raw << 2) + ((4 * EntryShift) + 3) - (quarters * PI_TIMES_2);
         if ((ulong)fourfold >= (ShiftedAngleLimit + 1) << 16)
         {
             return SinByReduction(raw);
         }
 
-        long mirrored = -(quarters & 1), negated = -((quarters >> 1) & 1);
-        return new FP(NegateIf(negated, SineEntry(Mirror(mirrored, EntryOfScaledAngle((ulong)(fourfold << 29) & ~0x7FFFFFFFUL)))));
+        // The angle at 2^-31 raw is the fourfold one raised, less its two low bits.
+        ref long masks = ref Unsafe.Add(ref MemoryMarshal.GetReference(QuarterMasks), (nint)(4 * (quarters & 3)));
+        long index = EntryOfScaledAngle((ulong)(fourfold << 29) & ~0x7FFFFFFFUL);
+        index = (index ^ masks) + Unsafe.Add(ref masks, 2);
+        return new FP(NegateIf(Unsafe.Add(ref masks, 1), SineEntry(index)));
     }
 
     /// <summary>A sine that takes 2^-17 radian for a table step, which is very slightly too small.</summary>
