@@ -40,10 +40,10 @@ public partial struct FP
         long raw = x._serializedValue;
         long quarters = ((raw >> 20) * QuartersPerMegaRaw) >> 32;
 
-        // Four times the shifted angle, less q mod 4, plus 3: the quarter's start is q times a whole turn over four, and
-        // the shift back floors that. The products wrap, but the difference is small, so it comes out exact. Shifts and
-        // products share few of the processor's units and this step is full of them, so the range is one comparison
-        // and the quarter's masks are read from a small table, which costs only a load.
+        // Four times the shifted angle, less q mod 4, plus 3: the quarter's start is q times a whole turn over four,
+        // and the shift back floors that. The products wrap, but the difference is small, so it comes out exact. Shifts
+        // and products share few of the processor's units and this step is full of them, so the range is one
+        // comparison and the quarter's masks are read from a small table, which costs only a load.
         long fourfold = (raw << 2) + ((4 * EntryShift) + 3) - (quarters * PI_TIMES_2);
         if ((ulong)fourfold >= (ShiftedAngleLimit + 1) << 16)
         {
@@ -241,13 +241,13 @@ public partial struct FP
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static long EntryOfScaledAngle(ulong scaled)
     {
-        // floor((angle L + 2^63) / 2^64) for L = LutInterval, from the high half of one product: the shifted angle, below
-        // 2^33, times L, below 2^49, both raised to fill 64 bits, at 2^-46 entry. With the rounding added, the sum comes
-        // out less than 1.5 units below the exact one, which over these angles stays at least 2^-37.7 entry
-        // from a whole entry, so the whole part is the same; that was checked angle by angle.
+        // floor((angle L + 2^63) / 2^64) for L = LutInterval, from the high half of one product: the shifted angle,
+        // below 2^33, times L, below 2^49, both raised to fill 64 bits, at 2^-46 entry. With the rounding added, the
+        // sum comes out less than 1.5 units below the exact one, which over these angles stays at least 2^-37.7 entry
+        // from a whole entry (checked angle by angle), so the whole part is the same.
         const ulong Interval = 0x1FFFF19349798UL << 15;
 
-        // (2^63 - 2^14 L) / 2^18, 0.5 less than a whole number, rounded down: the half for rounding less the shift.
+        // (2^63 - 2^14 L) / 2^18, which ends in a half, rounded down: the half for rounding less the angle's shift.
         const ulong Offset = 0xE6CB686;
         return (long)((MultiplyHigh(scaled, Interval) + Offset) >> 46);
     }
