@@ -21,8 +21,6 @@ public partial struct FP
 
     private const long FractionMask = ONE - 1;
     private const double RawToUnit = 1.0 / ONE;
-    private const double TwoTo52 = 1L << 52;
-    private const long TwoTo52Bits = 0x4330000000000000;
 
     public static readonly FP Precision = FromRaw(1);
     public static readonly FP MaxValue = FromRaw(MAX_VALUE - 1);

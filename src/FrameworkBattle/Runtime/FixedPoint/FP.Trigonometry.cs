@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Server;
 
 public partial struct FP
@@ -15,8 +17,16 @@ public partial struct FP
     // 28 * EN2, the constant of the rational approximation in Atan2.
     private const long Atan2Bias = 0x47AE147C;
 
+    // Twice the largest error of a quotient's estimate, relative to its size.
+    private const double TwoToMinus50 = 1.0 / (1L << 50);
+
     // About 46340.95: the largest slope whose square, with the bias added, is still in range.
     private const long SteepestSlope = 0xB504F333C72E;
+
+    // For each quarter of a turn: whether the table is read from its far end, whether the entry is negated, and what
+    // the far end adds to the flipped index (as in Mirror).
+    private static ReadOnlySpan<long> QuarterMasks =>
+        [0, 0, 0, 0, -1, 0, LUT_SIZE, 0, 0, -1, 0, 0, -1, -1, LUT_SIZE, 0];
 
     /// <summary>The sine of radians, from the nearest table entry.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -29,14 +39,22 @@ public partial struct FP
         // and within a few quarters of the true one.
         long raw = x._serializedValue;
         long quarters = ((raw >> 20) * QuartersPerMegaRaw) >> 32;
-        long shifted = raw + EntryShift - (quarters >> 2) - (quarters * PI_OVER_2);
-        if ((ulong)shifted >> 14 > ShiftedAngleLimit)
+
+        // Four times the shifted angle, less q mod 4, plus 3: the quarter's start is q times a whole turn over four,
+        // and the shift back floors that. The products wrap, but the difference is small, so it comes out exact. Shifts
+        // and products share few of the processor's units and this step is full of them, so the range is one
+        // comparison and the quarter's masks are read from a small table, which costs only a load.
+        long fourfold = (raw << 2) + ((4 * EntryShift) + 3) - (quarters * PI_TIMES_2);
+        if ((ulong)fourfold >= (ShiftedAngleLimit + 1) << 16)
         {
             return SinByReduction(raw);
         }
 
-        long mirrored = (quarters << 63) >> 63, negated = (quarters << 62) >> 63;
-        return new FP(NegateIf(negated, SineEntry(Mirror(mirrored, EntryOfShiftedAngle(shifted)))));
+        // The angle at 2^-31 raw is the fourfold one raised, less its two low bits.
+        ref long masks = ref Unsafe.Add(ref MemoryMarshal.GetReference(QuarterMasks), (nint)(4 * (quarters & 3)));
+        long index = EntryOfScaledAngle((ulong)(fourfold << 29) & ~0x7FFFFFFFUL);
+        index = (index ^ masks) + Unsafe.Add(ref masks, 2);
+        return new FP(NegateIf(Unsafe.Add(ref masks, 1), SineEntry(index)));
     }
 
     /// <summary>A sine that takes 2^-17 radian for a table step, which is very slightly too small.</summary>
@@ -131,22 +149,25 @@ public partial struct FP
         }
 
         // Both quotients of the steps, on magnitudes, the signs coming last. Each is its estimate rounded, which is
-        // right unless the exact quotient lies within the estimate's error (less than 2^-51 of its size) of a half; the
-        // exact remainders check that on the side, without holding up what follows.
-        long dividend = Magnitude(a), divisor = Magnitude(b);
-        long slope = RoundedEstimate(estimate);
+        // right unless the exact quotient lies within the estimate's error of a half: three roundings for the slope and
+        // two for the ratio leave less than 2^-51 of its size. That is checked on the side, in double precision and
+        // off the integer units, without holding up what follows.
+        double slopeEstimate = Math.Floor(estimate + 0.5);
+        long slope = double.ConvertToIntegerNative<long>(slopeEstimate);
         long negative = SignMask(a ^ b), shallow = SignMask(slope - ONE);
 
         // z / (1 + 0.28 z z) for a shallow slope, ±π/2 - z / (z z + 0.28) for a steep one. Octants come in no order
         // that a branch predictor could learn, so both denominators are formed and one is picked by a mask. The
         // products round down on the signed slope z: for a negative z, c |z| rounds up. A shallow slope's 0.28 z z
-        // lies in [0, 1), so its one is a bit set.
+        // lies in [0, 1).
         long scaled = ((Atan2Bias * slope) + (negative & FractionMask)) >> FRACTIONAL_PLACES;
         long flat = (scaled * slope) >> FRACTIONAL_PLACES;
         long steep = Square(new FP(slope))._serializedValue + Atan2Bias;
-        long denominator = (flat & shallow) | (ONE & shallow) | (steep & ~shallow);
-        long ratio = RoundedEstimate(slope * (double)ONE / denominator);
-        if (!RoundsToNearest(dividend, divisor, slope) || !RoundsToNearest(slope, denominator, ratio))
+        long denominator = Select(shallow, new FP(flat + ONE), new FP(steep))._serializedValue;
+        double quotient = slopeEstimate * ONE / denominator;
+        double ratioEstimate = Math.Floor(quotient + 0.5);
+        long ratio = double.ConvertToIntegerNative<long>(ratioEstimate);
+        if (!IsNearest(estimate, slopeEstimate) || !IsNearest(quotient, ratioEstimate))
         {
             return Atan2NearAxis(y, x);
         }
@@ -156,20 +177,14 @@ public partial struct FP
         return new FP((ratio ^ sign) + (axis - sign));
     }
 
-    /// <summary>The nearest integer to an estimate from 0 to 2^52, held in the low bits of its sum with 2^52.</summary>
+    /// <summary>
+    /// Whether a whole number is the one nearest to a quotient, with no tie, given an estimate of the quotient that is
+    /// off by less than 2^-51 of its size. The difference is exact for a nearest within a half of the estimate, and a
+    /// sum that reaches a half cannot round below it, so the test fails safe.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static long RoundedEstimate(double estimate) =>
-        BitConverter.DoubleToInt64Bits(estimate + TwoTo52) - TwoTo52Bits;
-
-    /// <summary>Whether a quotient of magnitudes is nearest, halves up: -divisor ≤ 2 remainder &lt; divisor.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool RoundsToNearest(long dividend, long divisor, long quotient)
-    {
-        // A quotient within one of the exact one leaves a remainder that the wrapping products keep. Twice a divisor
-        // of 2^63 wraps to 0 and fails, which only sends that case the slow way.
-        long remainder = (dividend << FRACTIONAL_PLACES) - (quotient * divisor);
-        return (ulong)((2 * remainder) + divisor) < (ulong)(2 * divisor);
-    }
+    private static bool IsNearest(double estimate, double nearest) =>
+        Math.Abs(estimate - nearest) + (estimate * TwoToMinus50) < 0.5;
 
     // The steps as they stand, for points on or near the y axis and for quotients that lie too near a half.
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -220,17 +235,21 @@ public partial struct FP
     /// Round(angle × <see cref="LutInterval" />) for an angle from -2^14 to π/2 + 19132 raw, given 2^14 raw more.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal static long EntryOfShiftedAngle(long shifted)
-    {
-        // floor((angle L + 2^63) / 2^64) for L = LutInterval, with L split so that both products fit in 64 bits. The
-        // sum comes out less than 1.25 units of 2^-45 entry below the exact one, which over these angles stays at
-        // least 2^-37.7 entry from a whole entry, so the whole part is the same; that was checked angle by angle.
-        const long Upper = 0x1FFFF19349798 >> 19, Lower = 0x1FFFF19349798 & 0x7FFFF;
+    internal static long EntryOfShiftedAngle(long shifted) => EntryOfScaledAngle((ulong)shifted << 31);
 
-        // 2^44 - 2^14 L / 2^19, to the nearest integer: the half for rounding less the shift of the angle.
-        const long Offset = 0x7365B43;
-        ulong b = (ulong)shifted;
-        return (long)(((b * Upper) + ((b * Lower) >> 19) + Offset) >> 45);
+    /// <summary><see cref="EntryOfShiftedAngle" /> of a shifted angle given at 2^-31 raw.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long EntryOfScaledAngle(ulong scaled)
+    {
+        // floor((angle L + 2^63) / 2^64) for L = LutInterval, from the high half of one product: the shifted angle,
+        // below 2^33, times L, below 2^49, both raised to fill 64 bits, at 2^-46 entry. With the rounding added, the
+        // sum comes out less than 1.5 units below the exact one, which over these angles stays at least 2^-37.7 entry
+        // from a whole entry (checked angle by angle), so the whole part is the same.
+        const ulong Interval = 0x1FFFF19349798UL << 15;
+
+        // (2^63 - 2^14 L) / 2^18, which ends in a half, rounded down: the half for rounding less the angle's shift.
+        const ulong Offset = 0xE6CB686;
+        return (long)((MultiplyHigh(scaled, Interval) + Offset) >> 46);
     }
 
     /// <summary>The entry counted from the far end of the table when the mask is set.</summary>
