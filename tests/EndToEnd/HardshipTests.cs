@@ -1,5 +1,4 @@
 using Client.Tests;
-using Microsoft.AspNetCore.Http;
 
 namespace EndToEnd.Tests;
 
@@ -23,7 +22,7 @@ public sealed class HardshipTests(VirtualDisplay display) : IClassFixture<Virtua
             {
                 deployment.Server.Faults.Set(".bundle", async (context, next) =>
                 {
-                    await SendHalf(context, next);
+                    await BrokenAnswers.SendHalf(context, next);
                     answered = true;
                     await Task.Delay(Timeout.Infinite, context.RequestAborted);
                 });
@@ -135,16 +134,6 @@ public sealed class HardshipTests(VirtualDisplay display) : IClassFixture<Virtua
     {
         T first = read();
         return () => !Equals(read(), first);
-    }
-
-    private static async Task SendHalf(HttpContext context, RequestDelegate next)
-    {
-        Stream wire = context.Response.Body;
-        using var whole = new MemoryStream();
-        context.Response.Body = whole;
-        await next(context);
-        await wire.WriteAsync(whole.ToArray().AsMemory(0, (int)whole.Length / 2));
-        await wire.FlushAsync();
     }
 
     private ClientProcess Start(Deployment deployment, params string[] options) =>

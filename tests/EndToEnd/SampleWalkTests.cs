@@ -55,14 +55,7 @@ public sealed class SampleWalkTests(SampleDeployment sample, VirtualDisplay disp
                 return;
             }
 
-            Stream wire = context.Response.Body;
-            using var whole = new MemoryStream();
-            context.Response.Body = whole;
-            await next(context);
-            await wire.WriteAsync(whole.ToArray().AsMemory(0, (int)whole.Length / 2));
-            await wire.FlushAsync();
-            await Task.Delay(100);
-            context.Abort();
+            await BrokenAnswers.SendHalfAndDrop(context, next);
         });
 
         using (ClientProcess client = Start(installation, server, "--screenshot", installation["home.png"]))

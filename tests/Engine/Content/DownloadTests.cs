@@ -136,14 +136,7 @@ public sealed class DownloadTests : IDisposable
             }
 
             answers.Enqueue((name, range, 200));
-            Stream wire = context.Response.Body;
-            using var whole = new MemoryStream();
-            context.Response.Body = whole;
-            await next(context);
-            await wire.WriteAsync(whole.ToArray().AsMemory(0, (int)whole.Length / 2));
-            await wire.FlushAsync();
-            await Task.Delay(100);
-            context.Abort();
+            await BrokenAnswers.SendHalfAndDrop(context, next);
         };
         _site.Server.Faults.Set(".bundle", breakFirst);
         _site.Server.Faults.Set(".bin", breakFirst);
