@@ -12,7 +12,8 @@ namespace RVO;
 /// </remarks>
 public sealed partial class Agent
 {
-    internal readonly List<KeyValuePair<FP, Agent>> agentNeighbors_ = [];
+    /// <summary>The nearest agents of the last step, by squared distance, slot in that step's tree and id.</summary>
+    internal readonly List<(FP DistSq, int Slot, int Id)> agentNeighbors_ = [];
     internal readonly List<KeyValuePair<FP, Obstacle>> obstacleNeighbors_ = [];
     internal readonly List<Line> orcaLines_ = [];
     internal Vector2 position_;
@@ -118,16 +119,17 @@ public sealed partial class Agent
     {
         FP perHorizon = FP.One / timeHorizon_;
         int nudge = 0;
-        foreach (KeyValuePair<FP, Agent> neighbor in CollectionsMarshal.AsSpan(agentNeighbors_))
+        KdTree tree = Simulator.Instance.kdTree_;
+        foreach ((_, int slot, _) in CollectionsMarshal.AsSpan(agentNeighbors_))
         {
-            orcaLines_.Add(agentLine(neighbor.Value, perHorizon, ref nudge));
+            orcaLines_.Add(agentLine(tree.neighborAt(slot), perHorizon, ref nudge));
         }
 
         return nudge;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private Line agentLine(Agent other, FP perHorizon, ref int nudge)
+    private Line agentLine(in KdTree.Neighbor other, FP perHorizon, ref int nudge)
     {
         Vector2 offset = other.position_ - position_, closing = velocity_ - other.velocity_;
         FP distSq = absSq(offset), reach = radius_ + other.radius_, reachSq = sqr(reach);

@@ -42,7 +42,7 @@ internal sealed partial class KdTree
     /// </summary>
     private FP guessRange(Agent agent, FP rangeSq, int limit) =>
         agent.agentNeighbors_.Count == limit && !agentTree_[0].DistancesCanWrap
-            ? FPMath.Min(rangeSq, agent.agentNeighbors_[^1].Key * GuessMargin)
+            ? FPMath.Min(rangeSq, agent.agentNeighbors_[^1].DistSq * GuessMargin)
             : rangeSq;
 
     private void findNearbyLeaves()
@@ -52,6 +52,9 @@ internal sealed partial class KdTree
         {
             Agent agent = agents_[slot];
             agent.treeSlot_ = slot;
+            ref Neighbor neighbor = ref neighbors_[slot];
+            (neighbor.position_, neighbor.velocity_, neighbor.radius_, neighbor.id_) =
+                (agent.position_, agent.velocity_, agent.radius_, agent.id_);
             int limit = Math.Min(agent.maxNeighbors_, agentCount_);
             guessOfSlot_[slot] = guessable && limit > 0 && agent.agentNeighbors_.Count == limit
                 ? guessRange(agent, sqr(agent.neighborDist_), limit)

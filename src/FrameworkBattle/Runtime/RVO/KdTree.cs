@@ -21,6 +21,9 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
 
     // The positions at the last build, slot by slot beside agents_, so that a search reads no agent objects.
     private Vector2[] positions_ = [];
+
+    // What an agent's lines read of its neighbours, slot by slot, copied at the build.
+    private Neighbor[] neighbors_ = [];
     private AgentTreeNode[] agentTree_ = [];
     private int agentCount_;
     private bool agentsChanged_;
@@ -38,6 +41,7 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
             {
                 agents_ = new Agent[agents.Capacity];
                 positions_ = new Vector2[agents.Capacity];
+                neighbors_ = new Neighbor[agents.Capacity];
                 agentTree_ = new AgentTreeNode[2 * agents.Capacity];
                 resizeNearbyLeaves(agents.Capacity);
             }
@@ -84,10 +88,11 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
 
         // Overwritten in place: the list mostly keeps its length, and clearing it would zero it first.
         CollectionsMarshal.SetCount(agent.agentNeighbors_, found.Length);
-        Span<KeyValuePair<FP, Agent>> neighbors = CollectionsMarshal.AsSpan(agent.agentNeighbors_);
+        Span<(FP, int, int)> neighbors = CollectionsMarshal.AsSpan(agent.agentNeighbors_);
         for (int i = 0; i < neighbors.Length; i++)
         {
-            neighbors[i] = new(found[i].Item1, agents_[found[i].Item2]);
+            (FP distSq, int slot) = found[i];
+            neighbors[i] = (distSq, slot, neighbors_[slot].id_);
         }
 
         if (rented is not null)
@@ -244,7 +249,19 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         return left.DistSq < right.DistSq ? (left, right) : (right, left);
     }
 
+    /// <summary>The neighbour of the given slot at the last build.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public ref readonly Neighbor neighborAt(int slot) => ref neighbors_[slot];
+
     private readonly record struct Child(int Node, FP DistSq);
+
+    /// <summary>What another agent's line needs of an agent.</summary>
+    internal struct Neighbor
+    {
+        public Vector2 position_, velocity_;
+        public FP radius_;
+        public int id_;
+    }
 
     private struct AgentTreeNode
     {

@@ -99,7 +99,7 @@ public sealed partial class Simulator
 
     /// <summary>The id of one of the agent's neighbours in the last step; the nearest is number 0.</summary>
     public int getAgentAgentNeighbor(int agentNo, int neighborNo) =>
-        agentOf(agentNo).agentNeighbors_[neighborNo].Value.id_;
+        agentOf(agentNo).agentNeighbors_[neighborNo].Id;
 
     /// <summary>The first vertex of one of the edges near the agent in the last step, nearest first.</summary>
     public int getAgentObstacleNeighbor(int agentNo, int neighborNo) =>
