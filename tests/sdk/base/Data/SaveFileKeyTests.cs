@@ -25,7 +25,7 @@ public class SaveFileKeyTests
                 $"### LocalDataManager cannot store \"culture\" of the type {typeof(SortedList<string, int>)}",
             ],
             engine.Console.Errors.Select(line => line[..line.IndexOf(':', StringComparison.Ordinal)]));
-        LocalDataManager restarted = Reload();
+        LocalDataManager restarted = Load();
         Assert.Equal((6, false, false), (restarted.Get<int>("gold"), restarted.HasKey("s"), restarted.HasKey("l")));
     }
 
@@ -52,7 +52,7 @@ public class SaveFileKeyTests
         }));
         Assert.Equal(["b", "a"], FormatterRead(file).Get<SortedList<string, int>>("unsorted")!.Keys);
 
-        LocalDataManager manager = Reload(file);
+        LocalDataManager manager = Load(file);
 
         Assert.Equal(5, manager.Get<int>("gold"));
         Assert.Equal(["a", "b"], manager.Get<SortedList<string, int>>("unsorted")!.Keys);
@@ -64,7 +64,7 @@ public class SaveFileKeyTests
 
         manager.Set("gold", 6);
         Assert.Equal(file, File.ReadAllBytes(Assert.Single(Directory.GetFiles(engine.Folder["data"], "*.damaged*"))));
-        Assert.Equal(6, Reload().Get<int>("gold"));
+        Assert.Equal(6, Load().Get<int>("gold"));
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class SaveFileKeyTests
 
         foreach (byte[] file in new[] { FormatterWrite(RecordOf(values)), Write(values) })
         {
-            LocalDataManager manager = Reload(file);
+            LocalDataManager manager = Load(file);
 
             Assert.Equal(5, manager.Get<int>("gold"));
             Assert.Equal([1, 2], Assert.Single((HashSet<List<int>>)manager.Get<Dictionary<string, object>>("s")!["s"]));
@@ -113,17 +113,17 @@ public class SaveFileKeyTests
         manager.Set("itself", itself);
 
         Assert.StartsWith("### LocalDataManager cannot store \"loop\"", Assert.Single(engine.Console.Errors));
-        Dictionary<string, object> read = Reload().Get<Dictionary<string, object>>("itself")!;
+        Dictionary<string, object> read = Load().Get<Dictionary<string, object>>("itself")!;
         Assert.Same(read, read["itself"]);
 
         byte[] file = FormatterWrite(RecordOf(new() { ["gold"] = 5, ["loop"] = loop }));
         engine.Console.Clear();
-        manager = Reload(file);
+        manager = Load(file);
         manager.Set("gold", 6);
 
         Assert.Equal(LoadFailed, Assert.Single(engine.Console.Texts));
         Assert.Equal(file, File.ReadAllBytes(Assert.Single(Directory.GetFiles(engine.Folder["data"], "*.damaged*"))));
-        Assert.Equal(6, Reload().Get<int>("gold"));
+        Assert.Equal(6, Load().Get<int>("gold"));
     }
 
     private static string[] KeysOf(SortedList<string, int> list) => (string[])typeof(SortedList<string, int>)
@@ -146,30 +146,6 @@ public class SaveFileKeyTests
                 keys.Add((1, [new Hero(1) { Note = keys }]));
                 return keys;
         }
-    }
-
-    private static byte[] Write(Dictionary<string, object?> values)
-    {
-        var manager = new LocalDataManager();
-        foreach ((string key, object? value) in values)
-        {
-            manager.Data.Set(key, value);
-        }
-
-        manager.Save();
-        return File.ReadAllBytes(LocalDataManager.SavePath);
-    }
-
-    private static LocalDataManager Reload(byte[]? file = null)
-    {
-        if (file is not null)
-        {
-            File.WriteAllBytes(LocalDataManager.SavePath, file);
-        }
-
-        var manager = new LocalDataManager();
-        manager.Load();
-        return manager;
     }
 
     /// <summary>An order of the game's own, which the platform's serialiser writes as a record.</summary>

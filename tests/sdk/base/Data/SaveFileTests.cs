@@ -370,31 +370,6 @@ public class SaveFileTests
         return new AssemblyLoadContext(null, isCollectible: true).LoadFromStream(image).GetType("Progress")!;
     }
 
-    private static byte[] Write(Dictionary<string, object?> values)
-    {
-        var manager = new LocalDataManager();
-        foreach ((string key, object? value) in values)
-        {
-            manager.Data.Set(key, value);
-        }
-
-        manager.Save();
-        Assert.True(LocalDataManager.FileExists);
-        return File.ReadAllBytes(LocalDataManager.SavePath);
-    }
-
-    private static LocalDataManager Load(byte[]? file = null)
-    {
-        if (file is not null)
-        {
-            File.WriteAllBytes(LocalDataManager.SavePath, file);
-        }
-
-        var manager = new LocalDataManager();
-        manager.Load();
-        return manager;
-    }
-
     [Serializable]
     private sealed class Decoy;
 

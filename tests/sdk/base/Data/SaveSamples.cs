@@ -167,4 +167,31 @@ internal static class SaveSamples
         [NonSerialized]
         public Action? Changed = () => { };
     }
+
+    /// <summary>Stores the values through a fresh manager and gives the file it wrote.</summary>
+    public static byte[] Write(Dictionary<string, object?> values)
+    {
+        var manager = new LocalDataManager();
+        foreach ((string key, object? value) in values)
+        {
+            manager.Data.Set(key, value);
+        }
+
+        manager.Save();
+        Assert.True(LocalDataManager.FileExists);
+        return File.ReadAllBytes(LocalDataManager.SavePath);
+    }
+
+    /// <summary>A fresh manager that has read the save file, after the given bytes replace it.</summary>
+    public static LocalDataManager Load(byte[]? file = null)
+    {
+        if (file is not null)
+        {
+            File.WriteAllBytes(LocalDataManager.SavePath, file);
+        }
+
+        var manager = new LocalDataManager();
+        manager.Load();
+        return manager;
+    }
 }
