@@ -23,7 +23,9 @@ public sealed class HttpTransport : INetWorkManager
     public IEnumerator SendWebRequest(NetWorkSendData data)
     {
         IMessage message = data.m_message!;
-        using var request = new WebRequest($"{_root}/game/{message.Descriptor.Name}", "POST")
+        // The class bears the message's name, and the server routes by it too. The message's descriptor would say the
+        // same, but the first one built reads the whole file's reflection data, which the start to the home view waits for.
+        using var request = new WebRequest($"{_root}/game/{message.GetType().Name}", "POST")
         {
             Upload = new UploadBody(message.ToByteArray(), "application/x-protobuf"),
             TimeoutSeconds = 10,
