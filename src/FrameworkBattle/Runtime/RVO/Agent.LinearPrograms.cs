@@ -108,8 +108,9 @@ public sealed partial class Agent
             }
 
             // Room for a bisector of every earlier agent line, so that each is written where it stays: one returned
-            // by value is stored in parts and read back whole, which stalls the copy.
-            CollectionsMarshal.SetCount(_tempLines, i);
+            // by value is stored in parts and read back whole, which stalls the copy. When the obstacle lines alone
+            // cannot be met, the worst line can be one of them, with no agent line before it.
+            CollectionsMarshal.SetCount(_tempLines, Math.Max(i, numObstLines));
             Span<Line> room = CollectionsMarshal.AsSpan(_tempLines);
             lines[..numObstLines].CopyTo(room);
             int count = numObstLines;
