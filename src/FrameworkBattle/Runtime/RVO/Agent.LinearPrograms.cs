@@ -76,21 +76,22 @@ public sealed partial class Agent
         return lines.Length;
     }
 
-    /// <summary>Where two lines are violated equally, or none if they run side by side.</summary>
+    /// <summary>Where two lines are violated equally; false, with the result untouched, if they run side by side.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static Line? bisector(in Line line, in Line other)
+    private static bool bisector(in Line line, in Line other, ref Line between)
     {
         FP determinant = det(line.direction, other.direction);
         bool parallel = fabs(determinant) <= RVO_EPSILON;
         if (parallel && line.direction * other.direction > FP.Zero)
         {
-            return null;
+            return false;
         }
 
         Vector2 point = parallel
             ? (line.point + other.point).Halved()
             : line.point + (line.direction * (det(other.direction, line.point - other.point) / determinant));
-        return new Line(normalize(other.direction - line.direction), point);
+        between = new Line(normalize(other.direction - line.direction), point);
+        return true;
     }
 
     /// <summary>For a boxed-in agent: keeps the obstacle lines and violates the worst agent line the least.</summary>
@@ -106,18 +107,20 @@ public sealed partial class Agent
                 continue;
             }
 
-            _tempLines.Clear();
-            _tempLines.AddRange(lines[..numObstLines]);
+            // Room for a bisector of every earlier agent line, so that each is written where it stays: one returned
+            // by value is stored in parts and read back whole, which stalls the copy. When the obstacle lines alone
+            // cannot be met, the worst line can be one of them, with no agent line before it.
+            CollectionsMarshal.SetCount(_tempLines, Math.Max(i, numObstLines));
+            Span<Line> room = CollectionsMarshal.AsSpan(_tempLines);
+            lines[..numObstLines].CopyTo(room);
+            int count = numObstLines;
             for (int j = numObstLines; j < i; j++)
             {
-                if (bisector(line, lines[j]) is Line between)
-                {
-                    _tempLines.Add(between);
-                }
+                count += bisector(line, lines[j], ref room[count]) ? 1 : 0;
             }
 
             // Only rounding can make this fail, and then the velocity so far stands.
-            ReadOnlySpan<Line> projected = CollectionsMarshal.AsSpan(_tempLines);
+            ReadOnlySpan<Line> projected = room[..count];
             Vector2 inward = line.direction.TurnedLeft();
             if (linearProgram2(projected, radius, inward, directionOpt: true, out Vector2 better) == projected.Length)
             {

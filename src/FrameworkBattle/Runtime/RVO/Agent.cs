@@ -120,16 +120,23 @@ public sealed partial class Agent
         FP perHorizon = FP.One / timeHorizon_;
         int nudge = 0;
         KdTree tree = Simulator.Instance.kdTree_;
-        foreach ((_, int slot, _) in CollectionsMarshal.AsSpan(agentNeighbors_))
+        ReadOnlySpan<(FP DistSq, int Slot, int Id)> neighbors = CollectionsMarshal.AsSpan(agentNeighbors_);
+
+        // Each line is written where it stays: one returned by value is stored in parts and read back whole, which
+        // stalls the copy into the list.
+        int first = orcaLines_.Count;
+        CollectionsMarshal.SetCount(orcaLines_, first + neighbors.Length);
+        Span<Line> lines = CollectionsMarshal.AsSpan(orcaLines_)[first..];
+        for (int i = 0; i < lines.Length; i++)
         {
-            orcaLines_.Add(agentLine(tree.neighborAt(slot), perHorizon, ref nudge));
+            agentLine(tree.neighborAt(neighbors[i].Slot), perHorizon, ref nudge, out lines[i]);
         }
 
         return nudge;
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private Line agentLine(in KdTree.Neighbor other, FP perHorizon, ref int nudge)
+    private void agentLine(in KdTree.Neighbor other, FP perHorizon, ref int nudge, out Line line)
     {
         Vector2 offset = other.position_ - position_, closing = velocity_ - other.velocity_;
         FP distSq = absSq(offset), reach = radius_ + other.radius_, reachSq = sqr(reach);
@@ -164,6 +171,6 @@ public sealed partial class Agent
         }
 
         // Each of the two does half of the avoiding.
-        return new Line(direction, velocity_ + change.Halved());
+        line = new Line(direction, velocity_ + change.Halved());
     }
 }
