@@ -43,7 +43,7 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
                 positions_ = new Vector2[agents.Capacity];
                 neighbors_ = new Neighbor[agents.Capacity];
                 agentTree_ = new AgentTreeNode[2 * agents.Capacity];
-                resizeNearbyLeaves(agents.Capacity);
+                resizeCells(agents.Capacity);
             }
 
             agents.CopyTo(agents_);
@@ -54,11 +54,10 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
             positions_[i] = agents_[i].position_;
         }
 
-        leafCount_ = 0;
         if (agentCount_ > 0)
         {
             buildAgentTreeRecursive(0, agentCount_, 0);
-            findNearbyLeaves();
+            sortIntoCells();
         }
     }
 
@@ -73,7 +72,7 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         // with less work. A full list is the same whatever range found it, as long as no distance wraps.
         FP guessSq = guessRange(agent, rangeSq, limit);
         ReadOnlySpan<(FP, int)> found = room[..limit];
-        if (!searchNearbyLeaves(agent, guessSq, room, limit))
+        if (!searchCells(agent, guessSq, room, limit))
         {
             var search = new NeighborSearch(agent, guessSq, room[..limit]);
             queryAgentTreeRecursive(ref search, 0);
@@ -128,7 +127,6 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         (box.minX_, box.minY_, box.maxX_, box.maxY_) = (min.x_, min.y_, max.x_, max.y_);
         if (box.IsLeaf)
         {
-            leaves_[leafCount_++] = node;
             return;
         }
 
@@ -276,17 +274,6 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly FP DistSq(Vector2 p) =>
             GapSq(minX_ - p.x_) + GapSq(p.x_ - maxX_) + GapSq(minY_ - p.y_) + GapSq(p.y_ - maxY_);
-
-        /// <summary>A lower bound of the squared distance from the point to one in this box.</summary>
-        /// <remarks>Only for points and boxes of one tree that is less than 2^15 across.</remarks>
-        public readonly FP GapSq(Vector2 p) =>
-            GapSq(FPMath.Max(minX_ - p.x_, p.x_ - maxX_)) + GapSq(FPMath.Max(minY_ - p.y_, p.y_ - maxY_));
-
-        /// <summary>A lower bound of the squared distance between a point in this box and one in the other.</summary>
-        /// <remarks>Only for boxes of one tree that is less than 2^15 across.</remarks>
-        public readonly FP GapSq(in AgentTreeNode other) =>
-            GapSq(FPMath.Max(minX_ - other.maxX_, other.minX_ - maxX_))
-            + GapSq(FPMath.Max(minY_ - other.maxY_, other.minY_ - maxY_));
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static FP GapSq(FP gap) => sqr(FP.FromRaw(gap.RawValue & ~FP.SignMask(gap.RawValue)));
