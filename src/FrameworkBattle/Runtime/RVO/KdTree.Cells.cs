@@ -137,13 +137,20 @@ internal sealed partial class KdTree
         // A guess mostly finds about as many agents as there is room for, so they are gathered as they come and only
         // then ranked, which costs no mispredicted branch for each agent that moves down a sorted list.
         int capacity = CandidatesPerRoom * room.Length;
-        (FP, int)[]? rented = capacity > MaxCandidatesOnStack ? ArrayPool<(FP, int)>.Shared.Rent(capacity) : null;
-        Span<(FP, int)> candidates = rented is null ? stackalloc (FP, int)[capacity] : rented.AsSpan(0, capacity);
-        int count = gatherNearby(agent.position_, guessSq, slot, candidates);
-        bool found = count >= 0 && count >= limit && rankNearest(candidates[..count], room);
-        if (rented is not null)
+        long[]? rentedDistances = null;
+        int[]? rentedSlots = null;
+        Span<long> distances = capacity > MaxCandidatesOnStack
+            ? (rentedDistances = ArrayPool<long>.Shared.Rent(capacity + Vector<long>.Count))
+            : stackalloc long[capacity + Vector<long>.Count];
+        Span<int> slots = capacity > MaxCandidatesOnStack
+            ? (rentedSlots = ArrayPool<int>.Shared.Rent(capacity))
+            : stackalloc int[capacity];
+        int count = gatherNearby(agent.position_, guessSq, slot, distances[..capacity], slots);
+        bool found = count >= 0 && count >= limit && rankNearest(distances, slots, count, room);
+        if (rentedDistances is not null)
         {
-            ArrayPool<(FP, int)>.Shared.Return(rented);
+            ArrayPool<long>.Shared.Return(rentedDistances);
+            ArrayPool<int>.Shared.Return(rentedSlots!);
         }
 
         return found;
@@ -151,7 +158,7 @@ internal sealed partial class KdTree
 
     /// <summary>Gathers the agents of the cells that lie within the range, other than the one in the slot.</summary>
     /// <returns>How many, or -1 if they do not fit.</returns>
-    private int gatherNearby(Vector2 position, FP rangeSq, int self, Span<(FP DistSq, int Slot)> candidates)
+    private int gatherNearby(Vector2 position, FP rangeSq, int self, Span<long> distances, Span<int> slots)
     {
         // An agent in range is less than the root of the range away on each axis; rounding down the squares can take
         // in up to one raw value more, which a margin of 2^16 raw units covers, and the root itself is half a raw off.
@@ -163,11 +170,12 @@ internal sealed partial class KdTree
         int bottom = (int)(Math.Max(y - reach, 0) >> shift), top = (int)Math.Min((y + reach) >> shift, cellRows_ - 1);
 
         int count = 0;
-        ref (FP DistSq, int Slot) gathered = ref MemoryMarshal.GetReference(candidates);
+        ref long distance = ref MemoryMarshal.GetReference(distances);
+        ref int gathered = ref MemoryMarshal.GetReference(slots);
         for (int row = bottom; row <= top && left <= right; row++)
         {
             int begin = cellBegin_[(row * cellColumns_) + left], end = cellBegin_[(row * cellColumns_) + right + 1];
-            if (count + (end - begin) > candidates.Length)
+            if (count + (end - begin) > distances.Length)
             {
                 return -1;
             }
@@ -179,7 +187,8 @@ internal sealed partial class KdTree
             {
                 FP distSq = sqr(position.x_ - cellX_[at]) + sqr(position.y_ - cellY_[at]);
                 int slot = cellSlot_[at];
-                Unsafe.Add(ref gathered, count) = (distSq, slot);
+                Unsafe.Add(ref distance, count) = distSq.RawValue;
+                Unsafe.Add(ref gathered, count) = slot;
                 int inRange = (int)((ulong)(distSq.RawValue - rangeSq.RawValue) >> 63);
                 int other = (int)((uint)((slot - self) | (self - slot)) >> 31);
                 count += inRange & other;
@@ -192,37 +201,40 @@ internal sealed partial class KdTree
     /// <summary>
     /// Puts the nearest of the candidates into the room, nearest first; false if two of them lie at the same distance.
     /// </summary>
-    private static bool rankNearest(ReadOnlySpan<(FP DistSq, int Slot)> candidates, Span<(FP DistSq, int Slot)> room)
+    /// <param name="distances">The raw squared distances, with room for a vector beyond the count.</param>
+    private static bool rankNearest(Span<long> distances, ReadOnlySpan<int> slots, int count, Span<(FP, int)> room)
     {
-        // A candidate's place is the count of those nearer, and of those as near that came first. Distances here lie
-        // in [0, 2^63), so their differences do not wrap and the signs of the differences count without a branch.
-        for (int i = 0; i < candidates.Length; i++)
+        // A candidate's place is the count of those nearer, which a vector finds for several candidates at once; the
+        // filling beyond the count is no candidate's place. Distances here lie in [0, 2^63), so signed order is theirs.
+        int width = Vector<long>.Count;
+        distances[count..(count + width)].Fill(long.MaxValue);
+        Span<long> places = stackalloc long[width], equals = stackalloc long[width];
+        for (int first = 0; first < count; first += width)
         {
-            long distSq = candidates[i].DistSq.RawValue;
-            int place = 0;
-            for (int j = 0; j < i; j++)
+            var own = new Vector<long>(distances[first..]);
+            Vector<long> nearer = Vector<long>.Zero, asNear = Vector<long>.Zero;
+            foreach (long other in distances[..count])
             {
-                place += (int)((ulong)(candidates[j].DistSq.RawValue - distSq - 1) >> 63);
+                var others = new Vector<long>(other);
+                nearer -= Vector.LessThan(others, own);
+                asNear -= Vector.Equals(others, own);
             }
 
-            for (int j = i + 1; j < candidates.Length; j++)
+            nearer.CopyTo(places);
+            asNear.CopyTo(equals);
+            for (int lane = 0; lane < width && first + lane < count; lane++)
             {
-                place += (int)((ulong)(candidates[j].DistSq.RawValue - distSq) >> 63);
-            }
+                // Distinct distances, also from the first agent left out, make the order of the walk irrelevant.
+                int place = (int)places[lane];
+                if (equals[lane] > 1 && place < room.Length - 1)
+                {
+                    return false;
+                }
 
-            if (place < room.Length)
-            {
-                room[place] = candidates[i];
-            }
-        }
-
-        // Distinct distances, also from the first agent left out, make the order of the walk irrelevant.
-        ReadOnlySpan<(FP DistSq, int Slot)> nearest = room[..Math.Min(room.Length, candidates.Length)];
-        for (int i = 1; i < nearest.Length; i++)
-        {
-            if (nearest[i].DistSq == nearest[i - 1].DistSq)
-            {
-                return false;
+                if (place < room.Length)
+                {
+                    room[place] = (FP.FromRaw(distances[first + lane]), slots[first + lane]);
+                }
             }
         }
 
