@@ -170,7 +170,9 @@ internal sealed partial class KdTree
     internal static bool isOutOfRange(FP squareSide, FP lengthSq, FP rangeSq)
     {
         long n = squareSide.RawValue, l = lengthSq.RawValue, r = rangeSq.RawValue;
-        if (n < 0 || l <= 0 || r < 0)
+
+        // A quotient stops at MaxValue, so the raw value above it is a range that no quotient reaches.
+        if (n < 0 || l <= 0 || r < 0 || r == FP.MAX_VALUE)
         {
             return squareSide / lengthSq >= rangeSq;
         }
