@@ -19,7 +19,7 @@ internal sealed partial class KdTree
     // Cells are sized to the guesses, but never more than this many per agent, however spread out the crowd is.
     private const int MaxCellsPerAgent = 4;
 
-    // By slot: the guessed range of its agent, zero for none.
+    // By slot: the range with which the cells are searched for its agent, zero for none.
     private FP[] guessOfSlot_ = [];
 
     // The cells are 2^cellShift_ raw units square and start at the lower corner of the tree's box. The agents of cell
@@ -61,9 +61,7 @@ internal sealed partial class KdTree
             (neighbor.position_, neighbor.velocity_, neighbor.radius_, neighbor.id_) =
                 (agent.position_, agent.velocity_, agent.radius_, agent.id_);
             int limit = Math.Min(agent.maxNeighbors_, agentCount_);
-            FP guess = guessable && limit > 0 && agent.agentNeighbors_.Count == limit
-                ? guessRange(agent, sqr(agent.neighborDist_), limit)
-                : FP.Zero;
+            FP guess = guessable && limit > 0 ? guessRange(agent, sqr(agent.neighborDist_), limit) : FP.Zero;
             guessOfSlot_[slot] = guess;
 
             // Only for the size of the cells: a sum of raw values below 2^63 / 2^24 keeps 2^24 agents from wrapping.
@@ -123,15 +121,20 @@ internal sealed partial class KdTree
         }
     }
 
-    /// <summary>Finds the neighbours in the cells; false for no guess, too short a one, or a tie.</summary>
+    /// <summary>Finds the neighbours in the cells.</summary>
     /// <param name="room">Room for one more than the limit; on success it begins with the neighbours.</param>
-    private bool searchCells(Agent agent, FP guessSq, Span<(FP DistSq, int Slot)> room, int limit)
+    /// <returns>How many neighbours, or -1 for no guess, too short a one, too many agents in range, or a tie.</returns>
+    /// <remarks>
+    /// An agent whose list was not full has the whole range as its guess. Fewer agents than the limit in the whole
+    /// range are all its neighbours.
+    /// </remarks>
+    private int searchCells(Agent agent, FP guessSq, FP rangeSq, Span<(FP DistSq, int Slot)> room, int limit)
     {
         int slot = agent.treeSlot_;
         if (cellRows_ == 0 || (uint)slot >= (uint)agentCount_ || agents_[slot] != agent
             || guessOfSlot_[slot] != guessSq || guessSq <= FP.Zero)
         {
-            return false;
+            return -1;
         }
 
         // A guess mostly finds about as many agents as there is room for, so they are gathered as they come and only
@@ -146,14 +149,14 @@ internal sealed partial class KdTree
             ? (rentedSlots = ArrayPool<int>.Shared.Rent(capacity))
             : stackalloc int[capacity];
         int count = gatherNearby(agent.position_, guessSq, slot, distances[..capacity], slots);
-        bool found = count >= 0 && count >= limit && rankNearest(distances, slots, count, room);
+        bool found = count >= 0 && (count >= limit || guessSq == rangeSq) && rankNearest(distances, slots, count, room);
         if (rentedDistances is not null)
         {
             ArrayPool<long>.Shared.Return(rentedDistances);
             ArrayPool<int>.Shared.Return(rentedSlots!);
         }
 
-        return found;
+        return found ? Math.Min(count, limit) : -1;
     }
 
     /// <summary>Gathers the agents of the cells that lie within the range, other than the one in the slot.</summary>

@@ -71,8 +71,9 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         // Crowds change slowly, so a range a little beyond the last step's farthest neighbour usually fills the list
         // with less work. A full list is the same whatever range found it, as long as no distance wraps.
         FP guessSq = guessRange(agent, rangeSq, limit);
-        ReadOnlySpan<(FP, int)> found = room[..limit];
-        if (!searchCells(agent, guessSq, room, limit))
+        int inCells = searchCells(agent, guessSq, rangeSq, room, limit);
+        ReadOnlySpan<(FP, int)> found = room[..Math.Max(inCells, 0)];
+        if (inCells < 0)
         {
             var search = new NeighborSearch(agent, guessSq, room[..limit]);
             queryAgentTreeRecursive(ref search, 0);
