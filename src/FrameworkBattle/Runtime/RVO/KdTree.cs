@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Server;
 using static RVO.RVOMath;
@@ -116,13 +117,7 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
 
     private void buildAgentTreeRecursive(int begin, int end, int node)
     {
-        Vector2 min = positions_[begin], max = min;
-        foreach (Vector2 position in positions_.AsSpan(begin + 1, end - begin - 1))
-        {
-            min = new Vector2(FPMath.Min(min.x_, position.x_), FPMath.Min(min.y_, position.y_));
-            max = new Vector2(FPMath.Max(max.x_, position.x_), FPMath.Max(max.y_, position.y_));
-        }
-
+        (Vector2 min, Vector2 max) = bounds(positions_.AsSpan(begin, end - begin));
         ref AgentTreeNode box = ref agentTree_[node];
         (box.begin_, box.end_) = (begin, end);
         (box.minX_, box.minY_, box.maxX_, box.maxY_) = (min.x_, min.y_, max.x_, max.y_);
@@ -139,6 +134,40 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         box.right_ = node + (2 * (middle - begin));
         buildAgentTreeRecursive(begin, middle, box.left_);
         buildAgentTreeRecursive(middle, end, box.right_);
+    }
+
+    /// <summary>The lower and upper corner of the box round the positions, of which there is at least one.</summary>
+    /// <remarks>A vector holds x and y of several positions, so that it takes them in several at a time.</remarks>
+    private static (Vector2 Min, Vector2 Max) bounds(ReadOnlySpan<Vector2> positions)
+    {
+        Vector2 min = positions[0], max = min;
+        ReadOnlySpan<long> raw = MemoryMarshal.Cast<Vector2, long>(positions);
+        int width = Vector<long>.Count, done = 0;
+        if (raw.Length >= width && width % 2 == 0)
+        {
+            Vector<long> least = new(raw), most = least;
+            for (done = width; done <= raw.Length - width; done += width)
+            {
+                var next = new Vector<long>(raw[done..]);
+                (least, most) = (Vector.Min(least, next), Vector.Max(most, next));
+            }
+
+            for (int lane = 0; lane < width; lane += 2)
+            {
+                min = new Vector2(
+                    FPMath.Min(min.x_, FP.FromRaw(least[lane])), FPMath.Min(min.y_, FP.FromRaw(least[lane + 1])));
+                max = new Vector2(
+                    FPMath.Max(max.x_, FP.FromRaw(most[lane])), FPMath.Max(max.y_, FP.FromRaw(most[lane + 1])));
+            }
+        }
+
+        foreach (Vector2 position in positions[(done / 2)..])
+        {
+            min = new Vector2(FPMath.Min(min.x_, position.x_), FPMath.Min(min.y_, position.y_));
+            max = new Vector2(FPMath.Max(max.x_, position.x_), FPMath.Max(max.y_, position.y_));
+        }
+
+        return (min, max);
     }
 
     /// <summary>Moves the agents below the split to the front and returns where the others begin.</summary>
