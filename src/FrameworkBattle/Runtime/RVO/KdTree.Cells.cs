@@ -175,9 +175,6 @@ internal sealed partial class KdTree
         int count = 0;
         ref long distance = ref MemoryMarshal.GetReference(distances);
         ref int gathered = ref MemoryMarshal.GetReference(slots);
-        ref FP xs = ref MemoryMarshal.GetArrayDataReference(cellX_);
-        ref FP ys = ref MemoryMarshal.GetArrayDataReference(cellY_);
-        ref int cellSlots = ref MemoryMarshal.GetArrayDataReference(cellSlot_);
         for (int row = bottom; row <= top && left <= right; row++)
         {
             int begin = cellBegin_[(row * cellColumns_) + left], end = cellBegin_[(row * cellColumns_) + right + 1];
@@ -191,8 +188,8 @@ internal sealed partial class KdTree
             // and its sign is the comparison, with no branch to mispredict.
             for (int at = begin; at < end; at++)
             {
-                FP distSq = sqr(position.x_ - Unsafe.Add(ref xs, at)) + sqr(position.y_ - Unsafe.Add(ref ys, at));
-                int slot = Unsafe.Add(ref cellSlots, at);
+                FP distSq = sqr(position.x_ - cellX_[at]) + sqr(position.y_ - cellY_[at]);
+                int slot = cellSlot_[at];
                 Unsafe.Add(ref distance, count) = distSq.RawValue;
                 Unsafe.Add(ref gathered, count) = slot;
                 int inRange = (int)((ulong)(distSq.RawValue - rangeSq.RawValue) >> 63);
