@@ -33,6 +33,42 @@ public class KdTreeTests : CrowdFixture
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20_000)]
+    public void Neighbours_are_the_nearest_in_each_agents_own_range_in_clumps_and_strings(int offset)
+    {
+        // Two clumps far apart crowd many agents into each cell, and a sparse string leaves lists short of their limit.
+        var random = FPRandom.New(2);
+        int[] ids = [.. Enumerable.Range(0, 200).Select(_ => Add(default))];
+        foreach (int id in ids)
+        {
+            Crowd.setAgentMaxNeighbors(id, random.Next(1, 13));
+            Crowd.setAgentNeighborDist(id, 4 + (random.NextFP() * 11));
+        }
+
+        for (int round = 0; round < 4; round++)
+        {
+            Dictionary<int, Vector2> at = ids.ToDictionary(id => id, id => (id % 3) switch
+            {
+                0 => At(offset, -offset) + (new Vector2(random.NextFP(), random.NextFP()) * 12),
+                1 => At(offset + 3000, 500 - offset) + (new Vector2(random.NextFP(), random.NextFP()) * 20),
+                _ => At(offset - 400 + (id * 3) + round, -offset - 200) + new Vector2(random.NextFP(), FP.Zero),
+            });
+            Array.ForEach(ids, id => Crowd.setAgentPosition(id, at[id]));
+
+            Step();
+
+            Assert.All(ids, id => Assert.Equal(
+                (from other in ids
+                 let distSq = RVOMath.absSq(at[other] - at[id])
+                 where other != id && distSq < RVOMath.sqr(Crowd.getAgentNeighborDist(id))
+                 orderby distSq
+                 select other).Take(Crowd.getAgentMaxNeighbors(id)),
+                NeighborsOf(id)));
+        }
+    }
+
     [Fact]
     public void Of_equally_distant_neighbours_the_first_visited_is_kept()
     {

@@ -24,6 +24,11 @@ public class ShortcutTests
     {
         Gen.Select(AnyMagnitude, AnyMagnitude, AnyMagnitude).Sample(Agrees, iter: Samples);
 
+        // Quotients that stop at MaxValue, against the ranges on either side of it.
+        Assert.All(
+            [(long.MaxValue, 3, long.MaxValue), ((1L << 60) - 1, 3, long.MaxValue), (1L << 62, 1, long.MaxValue - 1)],
+            extreme => Assert.True(Agrees(extreme.Item1, extreme.Item2, extreme.Item3)));
+
         // Quotients within a step of a half below the range, where rounding decides; with the length a multiple of
         // 2^33, some lie on the half itself.
         Gen.Select(Gen.Long[0, 1L << 40], Gen.Long[1, 1L << 20], Gen.Int[0, 40], Gen.Long[-2, 2]).Sample(

@@ -143,11 +143,11 @@ internal sealed partial class KdTree
         while (node is not null)
         {
             Obstacle edge = node.obstacle_;
-            FP side = leftOfEdge(edge, agent.position_);
+            FP side = det(edge.point_ - agent.position_, node.along_);
             (ObstacleTreeNode? near, ObstacleTreeNode? far) =
                 side >= FP.Zero ? (node.left_, node.right_) : (node.right_, node.left_);
             queryObstacleTreeRecursive(agent, rangeSq, near);
-            if (isOutOfRange(sqr(side), absSq(edge.next_.point_ - edge.point_), rangeSq))
+            if (isOutOfRange(sqr(side), node.lengthSq_, rangeSq))
             {
                 return;
             }
@@ -170,7 +170,9 @@ internal sealed partial class KdTree
     internal static bool isOutOfRange(FP squareSide, FP lengthSq, FP rangeSq)
     {
         long n = squareSide.RawValue, l = lengthSq.RawValue, r = rangeSq.RawValue;
-        if (n < 0 || l <= 0 || r < 0)
+
+        // A quotient stops at MaxValue, so the raw value above it is a range that no quotient reaches.
+        if (n < 0 || l <= 0 || r < 0 || r == FP.MAX_VALUE)
         {
             return squareSide / lengthSq >= rangeSq;
         }
@@ -266,5 +268,13 @@ internal sealed partial class KdTree
         return vertex;
     }
 
-    private sealed record ObstacleTreeNode(Obstacle obstacle_, ObstacleTreeNode? left_, ObstacleTreeNode? right_);
+    private sealed class ObstacleTreeNode(Obstacle obstacle, ObstacleTreeNode? left, ObstacleTreeNode? right)
+    {
+        public readonly Obstacle obstacle_ = obstacle;
+        public readonly ObstacleTreeNode? left_ = left, right_ = right;
+
+        // The edge from its first vertex to the next, which no later cut changes, and its squared length.
+        public readonly Vector2 along_ = obstacle.next_.point_ - obstacle.point_;
+        public readonly FP lengthSq_ = absSq(obstacle.next_.point_ - obstacle.point_);
+    }
 }

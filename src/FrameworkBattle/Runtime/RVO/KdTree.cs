@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Server;
 using static RVO.RVOMath;
@@ -43,7 +44,7 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
                 positions_ = new Vector2[agents.Capacity];
                 neighbors_ = new Neighbor[agents.Capacity];
                 agentTree_ = new AgentTreeNode[2 * agents.Capacity];
-                resizeNearbyLeaves(agents.Capacity);
+                resizeCells(agents.Capacity);
             }
 
             agents.CopyTo(agents_);
@@ -54,11 +55,10 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
             positions_[i] = agents_[i].position_;
         }
 
-        leafCount_ = 0;
         if (agentCount_ > 0)
         {
             buildAgentTreeRecursive(0, agentCount_, 0);
-            findNearbyLeaves();
+            sortIntoCells();
         }
     }
 
@@ -72,8 +72,9 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         // Crowds change slowly, so a range a little beyond the last step's farthest neighbour usually fills the list
         // with less work. A full list is the same whatever range found it, as long as no distance wraps.
         FP guessSq = guessRange(agent, rangeSq, limit);
-        ReadOnlySpan<(FP, int)> found = room[..limit];
-        if (!searchNearbyLeaves(agent, guessSq, room, limit))
+        int inCells = searchCells(agent, guessSq, rangeSq, room, limit);
+        ReadOnlySpan<(FP, int)> found = room[..Math.Max(inCells, 0)];
+        if (inCells < 0)
         {
             var search = new NeighborSearch(agent, guessSq, room[..limit]);
             queryAgentTreeRecursive(ref search, 0);
@@ -116,19 +117,12 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
 
     private void buildAgentTreeRecursive(int begin, int end, int node)
     {
-        Vector2 min = positions_[begin], max = min;
-        foreach (Vector2 position in positions_.AsSpan(begin + 1, end - begin - 1))
-        {
-            min = new Vector2(FPMath.Min(min.x_, position.x_), FPMath.Min(min.y_, position.y_));
-            max = new Vector2(FPMath.Max(max.x_, position.x_), FPMath.Max(max.y_, position.y_));
-        }
-
+        (Vector2 min, Vector2 max) = bounds(positions_.AsSpan(begin, end - begin));
         ref AgentTreeNode box = ref agentTree_[node];
         (box.begin_, box.end_) = (begin, end);
         (box.minX_, box.minY_, box.maxX_, box.maxY_) = (min.x_, min.y_, max.x_, max.y_);
         if (box.IsLeaf)
         {
-            leaves_[leafCount_++] = node;
             return;
         }
 
@@ -140,6 +134,40 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         box.right_ = node + (2 * (middle - begin));
         buildAgentTreeRecursive(begin, middle, box.left_);
         buildAgentTreeRecursive(middle, end, box.right_);
+    }
+
+    /// <summary>The lower and upper corner of the box round the positions, of which there is at least one.</summary>
+    /// <remarks>A vector holds x and y of several positions, so that it takes them in several at a time.</remarks>
+    private static (Vector2 Min, Vector2 Max) bounds(ReadOnlySpan<Vector2> positions)
+    {
+        Vector2 min = positions[0], max = min;
+        ReadOnlySpan<long> raw = MemoryMarshal.Cast<Vector2, long>(positions);
+        int width = Vector<long>.Count, done = 0;
+        if (raw.Length >= width && width % 2 == 0)
+        {
+            Vector<long> least = new(raw), most = least;
+            for (done = width; done <= raw.Length - width; done += width)
+            {
+                var next = new Vector<long>(raw[done..]);
+                (least, most) = (Vector.Min(least, next), Vector.Max(most, next));
+            }
+
+            for (int lane = 0; lane < width; lane += 2)
+            {
+                min = new Vector2(
+                    FPMath.Min(min.x_, FP.FromRaw(least[lane])), FPMath.Min(min.y_, FP.FromRaw(least[lane + 1])));
+                max = new Vector2(
+                    FPMath.Max(max.x_, FP.FromRaw(most[lane])), FPMath.Max(max.y_, FP.FromRaw(most[lane + 1])));
+            }
+        }
+
+        foreach (Vector2 position in positions[(done / 2)..])
+        {
+            min = new Vector2(FPMath.Min(min.x_, position.x_), FPMath.Min(min.y_, position.y_));
+            max = new Vector2(FPMath.Max(max.x_, position.x_), FPMath.Max(max.y_, position.y_));
+        }
+
+        return (min, max);
     }
 
     /// <summary>Moves the agents below the split to the front and returns where the others begin.</summary>
@@ -276,17 +304,6 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly FP DistSq(Vector2 p) =>
             GapSq(minX_ - p.x_) + GapSq(p.x_ - maxX_) + GapSq(minY_ - p.y_) + GapSq(p.y_ - maxY_);
-
-        /// <summary>A lower bound of the squared distance from the point to one in this box.</summary>
-        /// <remarks>Only for points and boxes of one tree that is less than 2^15 across.</remarks>
-        public readonly FP GapSq(Vector2 p) =>
-            GapSq(FPMath.Max(minX_ - p.x_, p.x_ - maxX_)) + GapSq(FPMath.Max(minY_ - p.y_, p.y_ - maxY_));
-
-        /// <summary>A lower bound of the squared distance between a point in this box and one in the other.</summary>
-        /// <remarks>Only for boxes of one tree that is less than 2^15 across.</remarks>
-        public readonly FP GapSq(in AgentTreeNode other) =>
-            GapSq(FPMath.Max(minX_ - other.maxX_, other.minX_ - maxX_))
-            + GapSq(FPMath.Max(minY_ - other.maxY_, other.minY_ - maxY_));
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static FP GapSq(FP gap) => sqr(FP.FromRaw(gap.RawValue & ~FP.SignMask(gap.RawValue)));
