@@ -197,6 +197,34 @@ public class SocketNetTests
     }
 
     [Fact]
+    public void A_heartbeat_under_way_as_the_connection_is_stopped_goes_out_on_it_without_an_error()
+    {
+        using var rig = new SocketRig();
+        Socket peer = rig.Connect();
+        using var beating = new ManualResetEventSlim();
+        using var stopped = new ManualResetEventSlim();
+        // The beat holds on until the stop is over, or for half a second if the stop waits for the beat.
+        rig.BeforeHeartbeat = () =>
+        {
+            beating.Set();
+            stopped.Wait(TimeSpan.FromMilliseconds(500));
+        };
+
+        rig.Client.OnSetLoginSuccess();
+        Assert.True(beating.Wait(TimeSpan.FromSeconds(10)));
+        rig.Client.StopSocket();
+        stopped.Set();
+        rig.RunUntilLogged("后台接收数据线程已停止");
+
+        Assert.Empty(rig.Console.Errors);
+        Assert.Equal(1, rig.Heartbeats);
+        peer.ReceiveTimeout = 10_000;
+        byte[] beat = new byte[SocketRig.Packet("beat"u8).Length];
+        Assert.Equal(beat.Length, peer.Receive(beat, SocketFlags.None));
+        Assert.Equal(SocketRig.Packet("beat"u8), beat);
+    }
+
+    [Fact]
     public void A_heartbeat_that_throws_is_logged_and_the_reads_go_on()
     {
         using var rig = new SocketRig { HeartbeatsFail = true };

@@ -47,6 +47,9 @@ internal sealed class SocketRig : TestEngine, ISocketGameProxy, ISocketMessageHa
 
     public bool HeartbeatsFail { get; init; }
 
+    /// <summary>Runs on the receive thread as a heartbeat is about to be sent.</summary>
+    public Action? BeforeHeartbeat { get; set; }
+
     public int Heartbeats => Volatile.Read(ref _heartbeats);
 
     public bool HasCaller => _listener.Pending();
@@ -114,6 +117,7 @@ internal sealed class SocketRig : TestEngine, ISocketGameProxy, ISocketMessageHa
 
     void ISocketGameProxy.SendHeart()
     {
+        BeforeHeartbeat?.Invoke();
         Client.Send(HeartbeatsFail ? throw new InvalidOperationException("no beat") : Message("beat"u8));
         Interlocked.Increment(ref _heartbeats);
     }

@@ -160,9 +160,15 @@ public partial class SocketNet
 
     private long EndConnection()
     {
-        long version = Interlocked.Increment(ref mRecvTaskVersion);
-        TcpClient? client = mCurrentClient;
-        mCurrentClient = null;
+        long version;
+        TcpClient? client;
+        lock (mSendLock)
+        {
+            version = Interlocked.Increment(ref mRecvTaskVersion);
+            client = mCurrentClient;
+            mCurrentClient = null;
+        }
+
         client?.Dispose();
         return version;
     }

@@ -52,7 +52,7 @@ public partial class SocketNet
         {
             try
             {
-                CheckHeartbeat();
+                CheckHeartbeat(version);
                 // Readable means data or the peer's close; the count of available bytes would never show the close.
                 Socket socket = client.Client;
                 if (socket.Poll(PollInterval, SelectMode.SelectRead) && !Read(socket, version, decode))
@@ -97,7 +97,7 @@ public partial class SocketNet
         }
     }
 
-    private void CheckHeartbeat()
+    private void CheckHeartbeat(long version)
     {
         DateTime now = Time.Now;
         // In either direction: when summer time ends the clock goes back an hour, and the server would not wait.
@@ -105,7 +105,16 @@ public partial class SocketNet
         {
             // Stamped first, so that a proxy that throws cannot keep the loop from reading.
             mLastSendHeartTime = now;
-            mGameProxy?.SendHeart();
+
+            // Ending a connection takes the send lock too, so a stop cannot come between this check and the send: the
+            // beat goes out on this loop's connection, or not at all.
+            lock (mSendLock)
+            {
+                if (IsCurrent(version))
+                {
+                    mGameProxy?.SendHeart();
+                }
+            }
         }
     }
 
