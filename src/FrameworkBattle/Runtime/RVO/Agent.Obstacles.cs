@@ -6,6 +6,18 @@ namespace RVO;
 
 public sealed partial class Agent
 {
+    /// <summary>Puts an edge within range among the neighbours, after those no farther.</summary>
+    internal void addObstacleNeighbor(Obstacle edge, FP distSq)
+    {
+        int i = obstacleNeighbors_.Count;
+        while (i > 0 && distSq < obstacleNeighbors_[i - 1].Key)
+        {
+            i--;
+        }
+
+        obstacleNeighbors_.Insert(i, new(distSq, edge));
+    }
+
     private void addObstacleLines()
     {
         FP perHorizon = FP.One / timeHorizonObst_;
