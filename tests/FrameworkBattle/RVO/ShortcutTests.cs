@@ -42,4 +42,41 @@ public class ShortcutTests
         static bool Agrees(long square, long length, long range) =>
             KdTree.isOutOfRange(Raw(square), Raw(length), Raw(range)) == (Raw(square) / Raw(length) >= Raw(range));
     }
+
+    [Fact]
+    public void The_distance_to_a_segment_is_that_of_the_quotient_along_it()
+    {
+        // Coordinates of any size, whose squares may wrap, and of the sizes a battle uses.
+        Gen<long> coordinate = Gen.Long[-(1L << 45), 1L << 45];
+        foreach (Gen<long> size in new[] { AnyMagnitude, coordinate })
+        {
+            Gen.Select(size, size, size, size, size, size).Sample(
+                (x1, y1, x2, y2, x, y) => Agrees(new(Raw(x1), Raw(y1)), new(Raw(x2), Raw(y2)), new(Raw(x), Raw(y))),
+                iter: Samples);
+        }
+
+        // Points a few raws off the perpendiculars through the ends, where the quotient rounds to zero or one, and
+        // segments that are a single point or whose squared length wraps to zero.
+        Gen.Select(coordinate, coordinate, Gen.Long[-(1L << 20), 1L << 20], Gen.Bool, Gen.Long[-8, 8]).Sample(
+            (x1, y1, offset, atEnd, step) =>
+            {
+                Vector2 start = new(Raw(x1), Raw(y1)), end = new(Raw(x1 + (3L << 32)), Raw(y1 + (4L << 32)));
+                Vector2 across = new(Raw((4 * offset) + step), Raw(-3 * offset));
+                return Agrees(start, end, (atEnd ? end : start) + across);
+            },
+            iter: Samples);
+        Assert.All(
+            [(0L, 0L, 0L, 0L, 5L << 32, 1L), (0, 0, 1L << 48, 1L << 48, 1L << 32, 0), (-(1L << 50), 0, 1L << 50, 0, 0, 7)],
+            ends => Assert.True(Agrees(
+                new(Raw(ends.Item1), Raw(ends.Item2)), new(Raw(ends.Item3), Raw(ends.Item4)),
+                new(Raw(ends.Item5), Raw(ends.Item6)))));
+
+        static bool Agrees(Vector2 start, Vector2 end, Vector2 point)
+        {
+            Vector2 segment = end - start;
+            FP along = (point - start) * segment / RVOMath.absSq(segment);
+            Vector2 nearest = along < FP.Zero ? start : along > FP.One ? end : start + (segment * along);
+            return RVOMath.distSqPointLineSegment(start, end, point) == RVOMath.absSq(point - nearest);
+        }
+    }
 }

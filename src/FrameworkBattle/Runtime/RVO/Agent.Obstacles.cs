@@ -6,24 +6,45 @@ namespace RVO;
 
 public sealed partial class Agent
 {
+    /// <summary>Puts an edge within range among the neighbours, after those no farther.</summary>
+    internal void addObstacleNeighbor(Obstacle edge, FP distSq)
+    {
+        int i = obstacleNeighbors_.Count;
+        while (i > 0 && distSq < obstacleNeighbors_[i - 1].Key)
+        {
+            i--;
+        }
+
+        obstacleNeighbors_.Insert(i, new(distSq, edge));
+    }
+
     private void addObstacleLines()
     {
         FP perHorizon = FP.One / timeHorizonObst_;
-        foreach ((_, Obstacle edge) in CollectionsMarshal.AsSpan(obstacleNeighbors_))
+        ReadOnlySpan<KeyValuePair<FP, Obstacle>> edges = CollectionsMarshal.AsSpan(obstacleNeighbors_);
+
+        // Room for a line per edge, so that each is written where it stays: one returned by value is stored in parts
+        // and read back whole, which stalls the copy into the list. The lines come first, so the list starts empty.
+        CollectionsMarshal.SetCount(orcaLines_, edges.Length);
+        Span<Line> lines = CollectionsMarshal.AsSpan(orcaLines_);
+        int count = 0;
+        foreach ((_, Obstacle edge) in edges)
         {
-            if (!isCovered(edge, perHorizon) && obstacleLine(edge, perHorizon) is Line line)
+            if (!isCovered(edge, perHorizon, lines[..count]) && obstacleLine(edge, perHorizon, ref lines[count]))
             {
-                orcaLines_.Add(line);
+                count++;
             }
         }
+
+        CollectionsMarshal.SetCount(orcaLines_, count);
     }
 
     /// <summary>Whether the line of a nearer edge already forbids every velocity that would hit this one.</summary>
-    private bool isCovered(Obstacle edge, FP perHorizon)
+    private bool isCovered(Obstacle edge, FP perHorizon, ReadOnlySpan<Line> lines)
     {
         Vector2 start = (edge.point_ - position_) * perHorizon, end = (edge.next_.point_ - position_) * perHorizon;
         FP margin = radius_ * perHorizon;
-        foreach (ref readonly Line line in CollectionsMarshal.AsSpan(orcaLines_))
+        foreach (ref readonly Line line in lines)
         {
             if (det(start - line.point, line.direction) - margin >= -RVO_EPSILON
                 && det(end - line.point, line.direction) - margin >= -RVO_EPSILON)
@@ -35,8 +56,8 @@ public sealed partial class Agent
         return false;
     }
 
-    /// <summary>The line for an edge, or none if the line of an adjoining edge takes care of it.</summary>
-    private Line? obstacleLine(Obstacle start, FP perHorizon)
+    /// <summary>Writes the line for an edge; false, with the line untouched, if that of an adjoining edge does.</summary>
+    private bool obstacleLine(Obstacle start, FP perHorizon, ref Line line)
     {
         Obstacle end = start.next_;
         Vector2 toStart = start.point_ - position_, toEnd = end.point_ - position_, edge = end.point_ - start.point_;
@@ -46,29 +67,37 @@ public sealed partial class Agent
 
         if (along < FP.Zero && startSq <= radiusSq)
         {
-            return start.convex_ ? awayFromCorner(toStart) : null;
+            return start.convex_ && awayFromCorner(toStart, ref line);
         }
 
         if (along > FP.One && endSq <= radiusSq)
         {
-            return end.convex_ && det(toEnd, end.direction_) >= FP.Zero ? awayFromCorner(toEnd) : null;
+            return end.convex_ && det(toEnd, end.direction_) >= FP.Zero && awayFromCorner(toEnd, ref line);
         }
 
         if (touchesLine && (along < FP.Zero || along > FP.One))
         {
             // Seen end on, the edge hides behind its nearer corner.
             Obstacle corner = along < FP.Zero ? start : end;
-            return corner.convex_ ? coneLine(corner, corner, perHorizon) : null;
+            return corner.convex_ && coneLine(corner, corner, perHorizon, ref line);
         }
 
         // Exactly abreast of the end, an agent can overlap a corner and pass every test above. A corner inside the
         // agent has no tangents, so that is a collision with the edge too.
         bool overlapsCorner = (start.convex_ && startSq < radiusSq) || (end.convex_ && endSq < radiusSq);
-        return (touchesLine && along < FP.One) || overlapsCorner
-            ? new Line(-start.direction_, default)
-            : coneLine(start, end, perHorizon);
+        if ((touchesLine && along < FP.One) || overlapsCorner)
+        {
+            line = new Line(-start.direction_, default);
+            return true;
+        }
 
-        static Line awayFromCorner(Vector2 toCorner) => new(normalize(toCorner.TurnedLeft()), default);
+        return coneLine(start, end, perHorizon, ref line);
+
+        static bool awayFromCorner(Vector2 toCorner, ref Line line)
+        {
+            line = new Line(normalize(toCorner.TurnedLeft()), default);
+            return true;
+        }
     }
 
     /// <summary>The unit direction in which the agent would just graze a corner.</summary>
@@ -83,7 +112,8 @@ public sealed partial class Agent
     /// The velocities that hit the edge within the horizon form a cone with two legs and a cut-off front. This is the
     /// cone's boundary where it is nearest to the current velocity.
     /// </summary>
-    private Line? coneLine(Obstacle left, Obstacle right, FP perHorizon)
+    /// <returns>False, with the line untouched, if the nearest part is a leg that an adjoining edge's line covers.</returns>
+    private bool coneLine(Obstacle left, Obstacle right, FP perHorizon, ref Line line)
     {
         Vector2 leftLeg = left.convex_ ? grazing(left, onLeft: true) : -left.direction_;
         Vector2 rightLeg = right.convex_ ? grazing(right, onLeft: false) : left.direction_;
@@ -104,35 +134,40 @@ public sealed partial class Agent
 
         if (alongLeft < FP.Zero && (alongFront < FP.Zero || (oneCorner && alongRight < FP.Zero)))
         {
-            return around(leftCutoff);
+            return around(leftCutoff, ref line);
         }
 
         if (alongFront > FP.One && alongRight < FP.Zero)
         {
-            return around(rightCutoff);
+            return around(rightCutoff, ref line);
         }
 
         FP toFront = oneCorner || alongFront > FP.One ? FP.PositiveInfinity : distSqTo(leftCutoff, front, alongFront);
         FP toLeft = distSqTo(leftCutoff, leftLeg, alongLeft), toRight = distSqTo(rightCutoff, rightLeg, alongRight);
         if (toFront <= toLeft && toFront <= toRight)
         {
-            return beside(leftCutoff, -left.direction_);
+            return beside(leftCutoff, -left.direction_, ref line);
         }
 
         if (toLeft <= toRight)
         {
-            return leftForeign ? null : beside(leftCutoff, leftLeg);
+            return !leftForeign && beside(leftCutoff, leftLeg, ref line);
         }
 
-        return rightForeign ? null : beside(rightCutoff, -rightLeg);
+        return !rightForeign && beside(rightCutoff, -rightLeg, ref line);
 
-        Line around(Vector2 cutoff)
+        bool around(Vector2 cutoff, ref Line line)
         {
             Vector2 outward = normalize(velocity_ - cutoff);
-            return new Line(outward.TurnedRight(), cutoff + (outward * margin));
+            line = new Line(outward.TurnedRight(), cutoff + (outward * margin));
+            return true;
         }
 
-        Line beside(Vector2 cutoff, Vector2 direction) => new(direction, cutoff + (direction.TurnedLeft() * margin));
+        bool beside(Vector2 cutoff, Vector2 direction, ref Line line)
+        {
+            line = new Line(direction, cutoff + (direction.TurnedLeft() * margin));
+            return true;
+        }
 
         FP distSqTo(Vector2 origin, Vector2 ray, FP along) =>
             along < FP.Zero ? FP.PositiveInfinity : absSq(velocity_ - (origin + (ray * along)));

@@ -155,7 +155,11 @@ internal sealed partial class KdTree
             // An edge is seen only from its right, the outside of a counterclockwise polygon.
             if (side < FP.Zero)
             {
-                agent.insertObstacleNeighbor(edge, rangeSq);
+                FP distSq = distSqToSegment(edge.point_, node.along_, node.lengthSq_, agent.position_);
+                if (distSq < rangeSq)
+                {
+                    agent.addObstacleNeighbor(edge, distSq);
+                }
             }
 
             node = far;

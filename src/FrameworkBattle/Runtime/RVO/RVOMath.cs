@@ -39,8 +39,33 @@ public static class RVOMath
     public static FP distSqPointLineSegment(Vector2 vector1, Vector2 vector2, Vector2 vector3)
     {
         Vector2 segment = vector2 - vector1;
-        FP along = (vector3 - vector1) * segment / absSq(segment);
-        Vector2 nearest = along < FP.Zero ? vector1 : along > FP.One ? vector2 : vector1 + (segment * along);
-        return absSq(vector3 - nearest);
+        return distSqToSegment(vector1, segment, absSq(segment), vector3);
+    }
+
+    /// <summary>The same bits as <see cref="distSqPointLineSegment" />, given the segment as its start, its vector and
+    /// that vector's squared length.</summary>
+    /// <remarks>
+    /// The point lies abreast of the segment only when the dot product falls strictly between zero and the squared
+    /// length; otherwise the quotient would come out at most zero or at least one, and either way the nearest point is
+    /// an end. Only a point abreast needs the division.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static FP distSqToSegment(Vector2 start, Vector2 segment, FP segmentSq, Vector2 point)
+    {
+        Vector2 fromStart = point - start;
+        FP dot = fromStart * segment;
+        if (segmentSq > FP.Zero && dot <= FP.Zero)
+        {
+            return absSq(fromStart);
+        }
+
+        if (segmentSq > FP.Zero && dot >= segmentSq)
+        {
+            return absSq(point - (start + segment));
+        }
+
+        FP along = dot / segmentSq;
+        Vector2 nearest = along < FP.Zero ? start : along > FP.One ? start + segment : start + (segment * along);
+        return absSq(point - nearest);
     }
 }
