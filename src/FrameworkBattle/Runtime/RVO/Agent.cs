@@ -62,21 +62,6 @@ public sealed partial class Agent
         }
     }
 
-    internal void insertObstacleNeighbor(Obstacle obstacle, FP rangeSq)
-    {
-        FP distSq = distSqPointLineSegment(obstacle.point_, obstacle.next_.point_, position_);
-        if (distSq < rangeSq)
-        {
-            int i = obstacleNeighbors_.Count;
-            while (i > 0 && distSq < obstacleNeighbors_[i - 1].Key)
-            {
-                i--;
-            }
-
-            obstacleNeighbors_.Insert(i, new(distSq, obstacle));
-        }
-    }
-
     internal void computeNewVelocity()
     {
         orcaLines_.Clear();
