@@ -52,6 +52,8 @@ public sealed partial class JsonAssetReader
             // Reading to the end makes the parser refuse anything but comments after the object.
         }
 
+        // The images that it refers to are decoded on other threads while the rest of it is read.
+        List<Action> readingAhead = StartReadingAhead(json);
         try
         {
             Asset asset = read(json);
@@ -64,7 +66,16 @@ public sealed partial class JsonAssetReader
             _inlineAssets.ForEach(inline => inline.DestroyNow());
             throw;
         }
+        finally
+        {
+            readingAhead.ForEach(forget => forget());
+        }
     }
+
+    private List<Action> StartReadingAhead(JObject json) =>
+        json.Descendants().OfType<JValue>().Select(value => value.Value as string).OfType<string>()
+            .Where(text => text.StartsWith('@')).Distinct(StringComparer.Ordinal)
+            .Select(text => _source.StartResolving(text[1..])).OfType<Action>().ToList();
 
     private EngineObject ReadTree(JObject json)
     {
