@@ -72,10 +72,28 @@ public sealed partial class JsonAssetReader
         }
     }
 
-    private List<Action> StartReadingAhead(JObject json) =>
-        json.Descendants().OfType<JValue>().Select(value => value.Value as string).OfType<string>()
-            .Where(text => text.StartsWith('@')).Distinct(StringComparer.Ordinal)
-            .Select(text => _source.StartResolving(text[1..])).OfType<Action>().ToList();
+    private List<Action> StartReadingAhead(JObject json)
+    {
+        List<Action> started = [];
+        StartReadingAhead(json, started);
+        return started;
+    }
+
+    private void StartReadingAhead(JToken json, List<Action> started)
+    {
+        if (json is JContainer container)
+        {
+            for (JToken? child = container.First; child is not null; child = child.Next)
+            {
+                StartReadingAhead(child, started);
+            }
+        }
+        else if (json is JValue { Value: string text } && text.StartsWith('@')
+            && _source.StartResolving(text[1..]) is { } forget)
+        {
+            started.Add(forget);
+        }
+    }
 
     private EngineObject ReadTree(JObject json)
     {
