@@ -3,7 +3,7 @@ namespace Engine.Media;
 /// <summary>The kinds of file that drawing reads; each asset type describes its own format.</summary>
 internal static class DrawingImporters
 {
-    [AssetImporter(".png", ".jpg", ".jpeg", OnAnyThread = true)]
+    [AssetImporter(".png", ".jpg", ".jpeg")]
     internal static Asset ImportImage(AssetSource source) => Texture.Decode(source.Bytes);
 
     [AssetImporter(".texture")]

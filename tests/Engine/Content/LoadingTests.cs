@@ -16,8 +16,6 @@ public sealed class LoadingTests : IDisposable
 
     private readonly ContentSite _site = new();
 
-    private static int _pictureThread;
-
     private static ContentSystem Content => ContentSystem.Current;
 
     private static (int, int, int) Held => (Content.HandleCount, Content.LoadedAssetCount, Content.OpenBundleCount);
@@ -203,41 +201,6 @@ public sealed class LoadingTests : IDisposable
         Assert.Throws<AssetLoadException>(() => TestEngine.Build(Template));
     }
 
-    [Fact]
-    public void What_a_template_refers_to_is_imported_ahead_on_another_thread_and_given_back_when_unused()
-    {
-        using TestEngine engine = _site.Start();
-        _site.Release(
-        [
-            .. Files,
-            ("Texts/Sky.pic", "clouds"),
-            ("Things/Poster.prefab", """{ "components": [{ "type": "Label", "Words": "@Texts/Sky.pic" }] }"""),
-            ("Things/Caption.prefab", """
-                { "components": [{ "type": "Label", "Words": "@Texts/a.txt", "Caption": "@Texts/Sky.pic" }] }
-                """),
-        ]);
-
-        // A text that only looks like a reference, to a file of a bundle that is open: what started for it is dropped.
-        ContentHandle<EngineObject> caption = Content.LoadAssetAsync<EngineObject>("Things/Caption.prefab");
-        Assert.Equal("@Texts/Sky.pic", engine.Get(caption).GetComponent<Label>()!.Caption);
-        Content.Release(caption);
-        Assert.Equal((0, 0, 0), Held);
-
-        _pictureThread = 0;
-        ContentHandle<EngineObject> poster = Content.LoadAssetAsync<EngineObject>("Things/Poster.prefab");
-        Assert.Equal("clouds", engine.Get(poster).GetComponent<Label>()!.Words!.Text);
-        Assert.NotEqual(Environment.CurrentManagedThreadId, _pictureThread);
-        Content.Release(poster);
-        Assert.Equal((0, 0, 0), Held);
-    }
-
-    [AssetImporter(".pic", OnAnyThread = true)]
-    internal static Asset ImportPicture(AssetSource source)
-    {
-        _pictureThread = Environment.CurrentManagedThreadId;
-        return new TextAsset(source.Bytes);
-    }
-
     private TestEngine Start()
     {
         TestEngine engine = _site.Start();
@@ -249,6 +212,5 @@ public sealed class LoadingTests : IDisposable
     {
         public TextAsset? Words;
         public AssetReference<TextAsset>? Next;
-        public string? Caption;
     }
 }

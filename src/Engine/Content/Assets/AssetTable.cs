@@ -5,7 +5,6 @@ internal sealed class AssetTable(BundleLoader bundles)
 {
     private readonly Dictionary<ContentLocation, Entry> _entries = [];
     private readonly Dictionary<object, Entry> _byResult = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<ContentLocation, Started> _ahead = [];
 
     public int Count => _entries.Count;
 
@@ -60,7 +59,10 @@ internal sealed class AssetTable(BundleLoader bundles)
         _entries[location] = entry;
         try
         {
-            entry.Asset = _ahead.Remove(location, out Started? started) ? started.Finish() : Import(entry);
+            byte[] bytes = (entry.Bundle.Result as AssetBundle)?.Read(location.InternalId)
+                ?? throw new ContentException($"{location} is not in its bundle.");
+            var source = new AssetSource(location.InternalId, bytes, key => Resolve(entry, key));
+            entry.Asset = AssetImporters.Import(source);
             return entry;
         }
         catch
@@ -68,48 +70,6 @@ internal sealed class AssetTable(BundleLoader bundles)
             Drop(entry);
             throw;
         }
-    }
-
-    private Asset Import(Entry entry)
-    {
-        byte[] bytes = (entry.Bundle.Result as AssetBundle)?.Read(entry.Location.InternalId)
-            ?? throw new ContentException($"{entry.Location} is not in its bundle.");
-        return AssetImporters.Import(new AssetSource(entry.Location.InternalId, bytes, key => Resolve(entry, key))
-        {
-            ReadAhead = key => StartLoading(entry, key),
-        });
-    }
-
-    // Only from a bundle that is already open: reading ahead must not download or open anything.
-    private Action? StartLoading(Entry owner, string key)
-    {
-        if ((owner.Location as AssetLocation)?.Catalog.Locate(key) is not [AssetLocation location, ..]
-            || !AssetImporters.CanStartImport(location.InternalId)
-            || _entries.ContainsKey(location) || _ahead.ContainsKey(location)
-            || !bundles.IsOpen(location.Dependencies[0]))
-        {
-            return null;
-        }
-
-        Operation bundle = bundles.Open(location.Dependencies[0]);
-        byte[]? bytes = (bundle.Result as AssetBundle)?.Read(location.InternalId);
-        if (bytes is null || AssetImporters.StartImport(new AssetSource(location.InternalId, bytes, _ => null))
-            is not { } import)
-        {
-            bundle.Release();
-            return null;
-        }
-
-        var started = new Started(import, bundle);
-        _ahead[location] = started;
-        return () =>
-        {
-            if (_ahead.GetValueOrDefault(location) == started)
-            {
-                _ahead.Remove(location);
-                bundle.Release();
-            }
-        };
     }
 
     private Asset? Resolve(Entry owner, string key)
@@ -172,21 +132,5 @@ internal sealed class AssetTable(BundleLoader bundles)
         public List<Entry> Referenced { get; } = [];
 
         public HashSet<object> Results { get; } = new(ReferenceEqualityComparer.Instance);
-    }
-
-    /// <summary>An import started on another thread, and the bundle that it came from, held until taken.</summary>
-    private sealed class Started(Task<Asset> import, Operation bundle)
-    {
-        public Asset Finish()
-        {
-            try
-            {
-                return import.GetAwaiter().GetResult();
-            }
-            finally
-            {
-                bundle.Release();
-            }
-        }
     }
 }

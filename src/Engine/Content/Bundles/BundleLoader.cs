@@ -30,10 +30,6 @@ internal sealed class BundleLoader(BundleStore store, Downloader downloader, Fun
         return opening;
     }
 
-    /// <summary>Whether the bundle or file is open and can be read at once.</summary>
-    public bool IsOpen(ContentLocation location) =>
-        _open.GetValueOrDefault(FileOf(location).GetFileName()) is { Status: ContentStatus.Succeeded };
-
     private static CatalogFile FileOf(ContentLocation location) =>
         location.Data as CatalogFile ?? throw new ContentException($"{location} is not a file of a catalog.");
 

@@ -19,41 +19,19 @@ public static class AssetImporters
 
         try
         {
-            return Run(++table.Nesting <= MaxNesting ? import : EndsTooLongChain, source);
-        }
-        finally
-        {
-            table.Nesting--;
-        }
-    }
-
-    /// <summary>
-    /// Starts importing a file on another thread when its importer can run there; null for other kinds of file.
-    /// </summary>
-    /// <remarks>The task fails with the <see cref="AssetLoadException" /> that <see cref="Import" /> throws.</remarks>
-    public static Task<Asset>? StartImport(AssetSource source) =>
-        EngineRuntime.Service<Table>().OnAnyThread.TryGetValue(Path.GetExtension(source.Key), out var import)
-            ? Task.Run(() => Run(import, source))
-            : null;
-
-    /// <summary>Whether <see cref="StartImport" /> can import a file of this kind.</summary>
-    public static bool CanStartImport(string key) =>
-        EngineRuntime.Service<Table>().OnAnyThread.ContainsKey(Path.GetExtension(key));
-
-    private static Asset EndsTooLongChain(AssetSource source) =>
-        throw new InvalidDataException($"it ends a chain of more than {MaxNesting} references");
-
-    private static Asset Run(Func<AssetSource, Asset> import, AssetSource source)
-    {
-        try
-        {
-            Asset asset = import(source);
+            Asset asset = ++table.Nesting <= MaxNesting
+                ? import(source)
+                : throw new InvalidDataException($"it ends a chain of more than {MaxNesting} references");
             asset.Name = asset.Name is "" ? Path.GetFileNameWithoutExtension(source.Key) : asset.Name;
             return asset;
         }
         catch (Exception exception) when (exception is not AssetLoadException)
         {
             throw new AssetLoadException($"{source.Key}: {exception.Message}", exception);
+        }
+        finally
+        {
+            table.Nesting--;
         }
     }
 
@@ -82,21 +60,9 @@ public static class AssetImporters
                 foreach (string extension in marker.Extensions)
                 {
                     this[extension] = import;
-                    if (marker.OnAnyThread)
-                    {
-                        OnAnyThread[extension] = import;
-                    }
-                    else
-                    {
-                        OnAnyThread.Remove(extension);
-                    }
                 }
             }
         }
-
-        /// <summary>The importers that can run on another thread, by extension.</summary>
-        public Dictionary<string, Func<AssetSource, Asset>> OnAnyThread { get; } =
-            new(StringComparer.OrdinalIgnoreCase);
 
         /// <summary>How many imports are under way, one inside the other.</summary>
         public int Nesting { get; set; }

@@ -7,26 +7,11 @@ public sealed record AssetSource(string Key, byte[] Bytes, Func<string, Asset?> 
 {
     private const string BuiltInPrefix = "builtin:";
 
-    /// <summary>
-    /// Starts loading a file that it refers to, by key, before it is needed, where that can be done on another thread.
-    /// Returns what forgets the file again, for when it is not loaded after all; null when nothing was started.
-    /// </summary>
-    public Func<string, Action?>? ReadAhead { get; init; }
-
     /// <summary>Splits "key[part]" into the key of a file and the name of a part of it.</summary>
     public static (string Key, string? PartName) SplitKey(string reference) =>
         reference.EndsWith(']') && reference.LastIndexOf('[') is > 0 and var open
             ? (reference[..open], reference[(open + 1)..^1])
             : (reference, null);
-
-    /// <summary>Starts loading ahead what "key", "key[part]" or "builtin:name" refers to; null if nothing started.</summary>
-    public Action? StartResolving(string reference)
-    {
-        string key = SplitKey(reference).Key;
-        return key.StartsWith(BuiltInPrefix, StringComparison.Ordinal)
-            ? BuiltInResources.StartLoading(key[BuiltInPrefix.Length..])
-            : ReadAhead?.Invoke(key);
-    }
 
     /// <summary>Loads what "key", "key[part]" or "builtin:name" refers to.</summary>
     public Asset Resolve(string reference, Type type)

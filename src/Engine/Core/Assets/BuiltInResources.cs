@@ -33,16 +33,11 @@ public static class BuiltInResources
 
     internal static Asset? LoadFile(string name) => EngineRuntime.Service<Store>().Load(name);
 
-    /// <summary>Starts loading a resource on another thread where its kind allows; null if nothing started.</summary>
-    /// <returns>What forgets the resource again if it is not loaded after all.</returns>
-    internal static Action? StartLoading(string name) => EngineRuntime.Service<Store>().StartLoading(name);
-
     private sealed class Store : IDisposable
     {
         private readonly string _folder = EngineRuntime.Current.Options.ResourcesFolder;
         private readonly Dictionary<string, Asset> _loaded = [];
         private readonly HashSet<string> _loading = [];
-        private readonly Dictionary<string, Task<Asset>> _ahead = [];
 
         public Asset? Load(string name)
         {
@@ -56,34 +51,8 @@ public static class BuiltInResources
                 return null;
             }
 
-            string key = KeyOf(file);
+            string key = Path.GetRelativePath(_folder, file).Replace('\\', '/');
             return _loaded[name] = _loaded.GetValueOrDefault(key).OrNull() ?? Import(key, file);
-        }
-
-        public Action? StartLoading(string name)
-        {
-            // A name without its extension does not say whether it can be imported on another thread.
-            if (!AssetImporters.CanStartImport(name) || _loaded.GetValueOrDefault(name).OrNull() is not null
-                || FindFile(name) is not { } file)
-            {
-                return null;
-            }
-
-            string key = KeyOf(file);
-            if (_loaded.GetValueOrDefault(key).OrNull() is not null || _ahead.ContainsKey(key)
-                || AssetImporters.StartImport(new AssetSource(key, File.ReadAllBytes(file), Load)) is not { } import)
-            {
-                return null;
-            }
-
-            _ahead[key] = import;
-            return () =>
-            {
-                if (_ahead.GetValueOrDefault(key) == import)
-                {
-                    _ahead.Remove(key);
-                }
-            };
         }
 
         public void Dispose()
@@ -103,18 +72,13 @@ public static class BuiltInResources
 
             try
             {
-                return _loaded[key] = _ahead.Remove(key, out Task<Asset>? started)
-                    ? started.GetAwaiter().GetResult()
-                    : AssetImporters.Import(
-                        new AssetSource(key, File.ReadAllBytes(file), Load) { ReadAhead = StartLoading });
+                return _loaded[key] = AssetImporters.Import(new AssetSource(key, File.ReadAllBytes(file), Load));
             }
             finally
             {
                 _loading.Remove(key);
             }
         }
-
-        private string KeyOf(string file) => Path.GetRelativePath(_folder, file).Replace('\\', '/');
 
         private string? FindFile(string name)
         {

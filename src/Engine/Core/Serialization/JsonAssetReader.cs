@@ -52,8 +52,6 @@ public sealed partial class JsonAssetReader
             // Reading to the end makes the parser refuse anything but comments after the object.
         }
 
-        // The images that it refers to are decoded on other threads while the rest of it is read.
-        List<Action> readingAhead = StartReadingAhead(json);
         try
         {
             Asset asset = read(json);
@@ -65,33 +63,6 @@ public sealed partial class JsonAssetReader
             _root?.DestroyNow();
             _inlineAssets.ForEach(inline => inline.DestroyNow());
             throw;
-        }
-        finally
-        {
-            readingAhead.ForEach(forget => forget());
-        }
-    }
-
-    private List<Action> StartReadingAhead(JObject json)
-    {
-        List<Action> started = [];
-        StartReadingAhead(json, started);
-        return started;
-    }
-
-    private void StartReadingAhead(JToken json, List<Action> started)
-    {
-        if (json is JContainer container)
-        {
-            for (JToken? child = container.First; child is not null; child = child.Next)
-            {
-                StartReadingAhead(child, started);
-            }
-        }
-        else if (json is JValue { Value: string text } && text.StartsWith('@')
-            && _source.StartResolving(text[1..]) is { } forget)
-        {
-            started.Add(forget);
         }
     }
 

@@ -24,23 +24,6 @@ public sealed class DrawingAssetTests
     }
 
     [Fact]
-    public void Images_that_a_template_refers_to_are_decoded_ahead_and_a_damaged_one_fails_it_at_its_field()
-    {
-        using TestEngine engine = CreateEngine();
-        Add(engine, "Bad.png", "not an image");
-        Add(engine, "Framed.prefab", """{ "components": [{ "type": "SpriteRenderer", "Sprite": "@Sheet.png" }] }""");
-        Add(engine, "Torn.prefab", """{ "components": [{ "type": "SpriteRenderer", "Sprite": "@Bad.png" }] }""");
-
-        EngineObject framed = BuiltInResources.Require<ObjectTemplate>("Framed").Root;
-
-        Assert.Same(BuiltInResources.Require<Texture>("Sheet"), framed.GetComponent<SpriteRenderer>()!.Sprite!.Texture);
-        Assert.Null(BuiltInResources.Load<ObjectTemplate>("Torn"));
-        Assert.Matches(
-            "^Torn.prefab\\(1\\): .*field \"SpriteRenderer.Sprite\": Bad.png: The data is not a PNG",
-            Assert.Single(engine.Console.Errors));
-    }
-
-    [Fact]
     public void A_template_sets_up_a_renderer_whose_own_material_leaves_the_shared_one_alone()
     {
         using TestEngine engine = CreateEngine();
