@@ -105,7 +105,11 @@ public sealed partial class Agent
     {
         Vector2 offset = corner.point_ - position_;
         FP distSq = absSq(offset), leg = sqrt(distSq - sqr(radius_));
-        return (onLeft ? scaledLeftLeg(offset, leg, radius_) : scaledRightLeg(offset, leg, radius_)) / distSq;
+
+        // The divisor is known before the root, so its reciprocal is worked out alongside it.
+        double perDistSq = FP.PerRaw(distSq);
+        Vector2 scaled = onLeft ? scaledLeftLeg(offset, leg, radius_) : scaledRightLeg(offset, leg, radius_);
+        return Vector2.DividedBy(scaled, distSq, perDistSq);
     }
 
     /// <summary>

@@ -147,11 +147,13 @@ public sealed partial class Agent
         }
         else
         {
+            // The divisor is known before the root, so its reciprocal is worked out alongside it.
             FP leg = sqrt(distSq - reachSq);
+            double perDistSq = FP.PerRaw(distSq);
             Vector2 tangent = det(offset, fromCutoff) > FP.Zero
                 ? scaledLeftLeg(offset, leg, reach)
                 : -scaledRightLeg(offset, leg, reach);
-            direction = tangent / distSq;
+            direction = Vector2.DividedBy(tangent, distSq, perDistSq);
             change = (direction * (closing * direction)) - closing;
         }
 
