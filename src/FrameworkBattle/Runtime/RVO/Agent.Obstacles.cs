@@ -10,26 +10,28 @@ public sealed partial class Agent
     internal void addObstacleNeighbor(Obstacle edge, FP distSq)
     {
         int i = obstacleNeighbors_.Count;
-        while (i > 0 && distSq < obstacleNeighbors_[i - 1].Key)
+        while (i > 0 && distSq < obstacleNeighbors_[i - 1].DistSq)
         {
             i--;
         }
 
-        obstacleNeighbors_.Insert(i, new(distSq, edge));
+        obstacleNeighbors_.Insert(i, (distSq, edge.id_));
     }
 
     private void addObstacleLines()
     {
         FP perHorizon = FP.One / timeHorizonObst_;
-        ReadOnlySpan<KeyValuePair<FP, Obstacle>> edges = CollectionsMarshal.AsSpan(obstacleNeighbors_);
+        KdTree tree = Simulator.Instance.kdTree_;
+        ReadOnlySpan<(FP DistSq, int Edge)> edges = CollectionsMarshal.AsSpan(obstacleNeighbors_);
 
         // Room for a line per edge, so that each is written where it stays: one returned by value is stored in parts
         // and read back whole, which stalls the copy into the list. The lines come first, so the list starts empty.
         CollectionsMarshal.SetCount(orcaLines_, edges.Length);
         Span<Line> lines = CollectionsMarshal.AsSpan(orcaLines_);
         int count = 0;
-        foreach ((_, Obstacle edge) in edges)
+        foreach ((_, int id) in edges)
         {
+            Obstacle edge = tree.obstacleAt(id);
             if (!isCovered(edge, perHorizon, lines[..count]) && obstacleLine(edge, perHorizon, ref lines[count]))
             {
                 count++;
