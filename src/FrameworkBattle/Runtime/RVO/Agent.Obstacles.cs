@@ -64,7 +64,7 @@ public sealed partial class Agent
         Obstacle end = start.next_;
         Vector2 toStart = start.point_ - position_, toEnd = end.point_ - position_, edge = end.point_ - start.point_;
         FP startSq = absSq(toStart), endSq = absSq(toEnd), radiusSq = sqr(radius_);
-        FP along = -toStart * edge / absSq(edge);
+        FP along = FP.DivideBy(-toStart * edge, start.lengthSq_, start.perLengthSq_);
         bool touchesLine = absSq(-toStart - (edge * along)) <= radiusSq;
 
         if (along < FP.Zero && startSq <= radiusSq)
