@@ -34,6 +34,18 @@ public class FastOperationTests
             iter: Samples);
 
     [Fact]
+    public void Quotients_next_to_where_the_estimate_gives_way_match_the_plain_steps() =>
+        Gen.Select(AnyMagnitude, Gen.Int[48, 51], Gen.Long[-(1L << 20), 1L << 20], Gen.Long[-1, 1]).Sample(
+            (y, bit, offset, half) =>
+            {
+                // Raw quotients around 2^49 and 2^50, both ways of the fast paths' limits, on exact halves too.
+                Int128 twiceQuotient = (2 * ((Int128.One << bit) + offset)) + half;
+                Int128 x = (twiceQuotient * y) >> 33;
+                return x < long.MinValue || x > long.MaxValue || DividesPlainly((long)x, y);
+            },
+            iter: Samples);
+
+    [Fact]
     public void Roots_match_the_plain_steps() => ForValues(x => x < 0 || TakesRootPlainly(x));
 
     [Fact]
@@ -122,7 +134,9 @@ public class FastOperationTests
     public void Logarithms_match_the_plain_steps() =>
         ForValues(x => x <= 0 || FPMath.Log2(Raw(x)).RawValue == PlainSteps.Log2(x));
 
-    private static bool DividesPlainly(long x, long y) => (Raw(x) / Raw(y)).RawValue == PlainSteps.Divide(x, y);
+    private static bool DividesPlainly(long x, long y) =>
+        (Raw(x) / Raw(y)).RawValue == PlainSteps.Divide(x, y)
+        && FP.DivideBy(Raw(x), Raw(y), FP.PerRaw(Raw(y))).RawValue == PlainSteps.Divide(x, y);
 
     private static bool TakesRootPlainly(long x) => FP.Sqrt(Raw(x)).RawValue == PlainSteps.Sqrt(x);
 

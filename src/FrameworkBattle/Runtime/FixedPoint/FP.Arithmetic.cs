@@ -36,6 +36,28 @@ public partial struct FP
         return DivideWide(a, b);
     }
 
+    /// <summary>The reciprocal of a divisor per raw unit, for dividing several values by it with
+    /// <see cref="DivideBy" />; it depends on the divisor alone, so it can be worked out before the dividends.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static double PerRaw(FP y) => 1.0 / (y._serializedValue * RawToUnit);
+
+    /// <summary>The same bits as x / y, given <see cref="PerRaw" /> of y: a product in place of a division.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static FP DivideBy(FP x, FP y, double perY)
+    {
+        // Four roundings of 2^-53 each (both conversions, the reciprocal and the product) leave the estimate less than
+        // 4 * 2^-53 * 2^49 = 0.25 off below 2^49, so the exact remainder picks the answer as in the division. Larger
+        // quotients, a zero divisor and not a number take the exact path.
+        long a = x._serializedValue, b = y._serializedValue;
+        double estimate = Math.Abs(a * perY);
+        if (estimate < 1L << 49)
+        {
+            return new FP(NegateIf(SignMask(a ^ b), NearestQuotient(Magnitude(a), Magnitude(b), estimate)));
+        }
+
+        return DivideWide(a, b);
+    }
+
     /// <summary>The remainder with the sign of the dividend; x % 0 is x.</summary>
     public static FP operator %(FP x, FP y) => y._serializedValue switch
     {
@@ -120,7 +142,7 @@ public partial struct FP
     private static long Low(long value) => (uint)value;
 
     /// <summary>The nearest quotient of two magnitudes (2^63 for the smallest raw value), halves up.</summary>
-    /// <param name="estimate">The quotient in double precision, below 2^50.</param>
+    /// <param name="estimate">The quotient in double precision, below 2^50 and less than a half off.</param>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static long NearestQuotient(long dividend, long divisor, double estimate)
     {

@@ -10,26 +10,28 @@ public sealed partial class Agent
     internal void addObstacleNeighbor(Obstacle edge, FP distSq)
     {
         int i = obstacleNeighbors_.Count;
-        while (i > 0 && distSq < obstacleNeighbors_[i - 1].Key)
+        while (i > 0 && distSq < obstacleNeighbors_[i - 1].DistSq)
         {
             i--;
         }
 
-        obstacleNeighbors_.Insert(i, new(distSq, edge));
+        obstacleNeighbors_.Insert(i, (distSq, edge.id_));
     }
 
     private void addObstacleLines()
     {
         FP perHorizon = FP.One / timeHorizonObst_;
-        ReadOnlySpan<KeyValuePair<FP, Obstacle>> edges = CollectionsMarshal.AsSpan(obstacleNeighbors_);
+        KdTree tree = Simulator.Instance.kdTree_;
+        ReadOnlySpan<(FP DistSq, int Edge)> edges = CollectionsMarshal.AsSpan(obstacleNeighbors_);
 
         // Room for a line per edge, so that each is written where it stays: one returned by value is stored in parts
         // and read back whole, which stalls the copy into the list. The lines come first, so the list starts empty.
         CollectionsMarshal.SetCount(orcaLines_, edges.Length);
         Span<Line> lines = CollectionsMarshal.AsSpan(orcaLines_);
         int count = 0;
-        foreach ((_, Obstacle edge) in edges)
+        foreach ((_, int id) in edges)
         {
+            Obstacle edge = tree.obstacleAt(id);
             if (!isCovered(edge, perHorizon, lines[..count]) && obstacleLine(edge, perHorizon, ref lines[count]))
             {
                 count++;
@@ -62,7 +64,7 @@ public sealed partial class Agent
         Obstacle end = start.next_;
         Vector2 toStart = start.point_ - position_, toEnd = end.point_ - position_, edge = end.point_ - start.point_;
         FP startSq = absSq(toStart), endSq = absSq(toEnd), radiusSq = sqr(radius_);
-        FP along = -toStart * edge / absSq(edge);
+        FP along = FP.DivideBy(-toStart * edge, start.lengthSq_, start.perLengthSq_);
         bool touchesLine = absSq(-toStart - (edge * along)) <= radiusSq;
 
         if (along < FP.Zero && startSq <= radiusSq)
@@ -105,7 +107,11 @@ public sealed partial class Agent
     {
         Vector2 offset = corner.point_ - position_;
         FP distSq = absSq(offset), leg = sqrt(distSq - sqr(radius_));
-        return (onLeft ? scaledLeftLeg(offset, leg, radius_) : scaledRightLeg(offset, leg, radius_)) / distSq;
+
+        // The divisor is known before the root, so its reciprocal is worked out alongside it.
+        double perDistSq = FP.PerRaw(distSq);
+        Vector2 scaled = onLeft ? scaledLeftLeg(offset, leg, radius_) : scaledRightLeg(offset, leg, radius_);
+        return Vector2.DividedBy(scaled, distSq, perDistSq);
     }
 
     /// <summary>

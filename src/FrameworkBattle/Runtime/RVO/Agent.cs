@@ -14,7 +14,9 @@ public sealed partial class Agent
 {
     /// <summary>The nearest agents of the last step, by squared distance, slot in that step's tree and id.</summary>
     internal readonly List<(FP DistSq, int Slot, int Id)> agentNeighbors_ = [];
-    internal readonly List<KeyValuePair<FP, Obstacle>> obstacleNeighbors_ = [];
+    /// <summary>The edges within range of the last step, by squared distance and the id of their first vertex. They
+    /// hold no references, so clearing the list needs no wiping.</summary>
+    internal readonly List<(FP DistSq, int Edge)> obstacleNeighbors_ = [];
     internal readonly List<Line> orcaLines_ = [];
     internal Vector2 position_;
     internal Vector2 prefVelocity_;
@@ -147,11 +149,13 @@ public sealed partial class Agent
         }
         else
         {
+            // The divisor is known before the root, so its reciprocal is worked out alongside it.
             FP leg = sqrt(distSq - reachSq);
+            double perDistSq = FP.PerRaw(distSq);
             Vector2 tangent = det(offset, fromCutoff) > FP.Zero
                 ? scaledLeftLeg(offset, leg, reach)
                 : -scaledRightLeg(offset, leg, reach);
-            direction = tangent / distSq;
+            direction = Vector2.DividedBy(tangent, distSq, perDistSq);
             change = (direction * (closing * direction)) - closing;
         }
 

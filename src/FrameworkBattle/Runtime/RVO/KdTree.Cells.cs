@@ -126,8 +126,9 @@ internal sealed partial class KdTree
     /// <returns>How many neighbours, or -1 for no guess, too short a one, too many agents in range, or a tie.</returns>
     /// <remarks>
     /// An agent whose list was not full has the whole range as its guess. Fewer agents than the limit in the whole
-    /// range are all its neighbours.
+    /// range are all its neighbours. The candidates' room is written before it is read, so it is not cleared first.
     /// </remarks>
+    [SkipLocalsInit]
     private int searchCells(Agent agent, FP guessSq, FP rangeSq, Span<(FP DistSq, int Slot)> room, int limit)
     {
         int slot = agent.treeSlot_;
@@ -205,6 +206,7 @@ internal sealed partial class KdTree
     /// Puts the nearest of the candidates into the room, nearest first; false if two of them lie at the same distance.
     /// </summary>
     /// <param name="distances">The raw squared distances, with room for a vector beyond the count.</param>
+    [SkipLocalsInit]
     private static bool rankNearest(Span<long> distances, ReadOnlySpan<int> slots, int count, Span<(FP, int)> room)
     {
         // A candidate's place is the count of those nearer, which a vector finds for several candidates at once; the

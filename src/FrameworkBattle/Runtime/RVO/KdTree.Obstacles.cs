@@ -25,6 +25,12 @@ internal sealed partial class KdTree
     public void buildObstacleTree()
     {
         obstacleTree_ = buildObstacleTreeRecursive([.. obstacles]);
+        foreach (Obstacle edge in obstacles)
+        {
+            edge.lengthSq_ = absSq(edge.next_.point_ - edge.point_);
+            edge.perLengthSq_ = FP.PerRaw(edge.lengthSq_);
+        }
+
         boxRings();
     }
 

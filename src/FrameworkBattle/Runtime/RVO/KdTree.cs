@@ -281,6 +281,10 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ref readonly Neighbor neighborAt(int slot) => ref neighbors_[slot];
 
+    /// <summary>The obstacle vertex of the given id.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public Obstacle obstacleAt(int id) => obstacles[id];
+
     private readonly record struct Child(int Node, FP DistSq);
 
     /// <summary>What another agent's line needs of an agent.</summary>

@@ -1,3 +1,5 @@
+using Server;
+
 namespace RVO;
 
 /// <summary>One vertex in the ring of an obstacle polygon; it also stands for the edge to the next vertex.</summary>
@@ -15,4 +17,8 @@ public sealed class Obstacle
     public int id_;
 
     public bool convex_;
+
+    /// <summary>The squared length of the edge and its reciprocal per raw unit, as the last tree build found them.</summary>
+    internal FP lengthSq_;
+    internal double perLengthSq_;
 }

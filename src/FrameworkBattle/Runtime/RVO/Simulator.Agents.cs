@@ -103,7 +103,7 @@ public sealed partial class Simulator
 
     /// <summary>The first vertex of one of the edges near the agent in the last step, nearest first.</summary>
     public int getAgentObstacleNeighbor(int agentNo, int neighborNo) =>
-        agentOf(agentNo).obstacleNeighbors_[neighborNo].Value.id_;
+        agentOf(agentNo).obstacleNeighbors_[neighborNo].Edge;
 
     /// <summary>The agent's own list, obstacle lines first; the next step refills it.</summary>
     public List<Line> getAgentOrcaLines(int agentNo) => agentOf(agentNo).orcaLines_;

@@ -38,6 +38,11 @@ public struct Vector2(FP x, FP y)
     public override readonly string ToString() =>
         $"({x_.ToString(CultureInfo.InvariantCulture)},{y_.ToString(CultureInfo.InvariantCulture)})";
 
+    /// <summary>The same bits as a / s, given <see cref="FP.PerRaw" /> of s, which both parts share.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Vector2 DividedBy(Vector2 a, FP s, double perS) =>
+        new(FP.DivideBy(a.x_, s, perS), FP.DivideBy(a.y_, s, perS));
+
     /// <summary>The same bits as times <see cref="FP.Half" />, which rounds down, without a multiplication.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal readonly Vector2 Halved() => new(RVOMath.half(x_), RVOMath.half(y_));
