@@ -1,0 +1,168 @@
+using System.Buffers.Binary;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.Loader;
+using System.Text;
+
+namespace Client;
+
+/// <summary>
+/// Compiles on a core of its own the methods that the runtime's list of the last start's compiled code names.
+/// </summary>
+/// <remarks>
+/// The runtime replays the list on one thread, which compiles throughout the start and still falls behind the main
+/// thread. This takes the plain methods of the list that were compiled, not loaded ready-made, in the list's order,
+/// while the runtime's thread also does the rest; whichever comes first compiles a method and the other finds it done.
+/// Compiling runs none of the program's code.
+/// </remarks>
+internal static class CompiledMethods
+{
+    // The list as this runtime writes it: records headed by their kind in the top byte and their size or, for a
+    // method, whether it was compiled and its module's index below. A list of any other version is left alone.
+    private const int Version = 102;
+    private const int HeaderKind = 1, ModuleKind = 2, DependencyKind = 3, MethodKind = 4, GenericMethodKind = 5;
+    private const int ModuleNameLength = 0x26, ModuleName = 0x2C;
+    private const int Compiled = 1, MethodDefinition = 0x06;
+
+    // How long a module of the list may take to be loaded, counted from the last module loaded; gameplay modules are
+    // not loaded the ordinary way, so their methods are left to the runtime.
+    private static readonly TimeSpan ModuleWait = TimeSpan.FromSeconds(0.5);
+
+    /// <summary>Starts compiling what the list at <paramref name="file" /> names, if it is there.</summary>
+    public static void CompileAhead(string file) =>
+        new Thread(() => Compile(ReadFile(file))) { IsBackground = true, Name = "Warm-up compiler" }.Start();
+
+    /// <summary>The list's compiled plain methods, as module names and metadata tokens, in the list's order.</summary>
+    /// <returns>None where the list is of another version, or as far as it can be read where it is damaged.</returns>
+    public static List<(string Module, int Token)> Read(ReadOnlySpan<byte> list)
+    {
+        var methods = new List<(string, int)>();
+        if (list.Length < 8 || ReadInt(list, 0) >> 24 != HeaderKind || ReadInt(list, 4) != Version)
+        {
+            return methods;
+        }
+
+        var modules = new List<string>();
+        for (int at = 0; at + 4 <= list.Length;)
+        {
+            int head = ReadInt(list, at);
+            int size = head & 0xFFFFFF;
+            switch (head >>> 24)
+            {
+                case HeaderKind when size >= 8:
+                    at += size;
+                    break;
+                case ModuleKind when size >= ModuleName && at + size <= list.Length:
+                    int length = BinaryPrimitives.ReadUInt16LittleEndian(list[(at + ModuleNameLength)..]);
+                    if (ModuleName + length > size)
+                    {
+                        return methods;
+                    }
+
+                    modules.Add(Encoding.UTF8.GetString(list.Slice(at + ModuleName, length)));
+                    at += size;
+                    break;
+                case DependencyKind:
+                    at += 4;
+                    break;
+                case MethodKind when at + 8 <= list.Length:
+                    int module = head & 0xFFFF, token = ReadInt(list, at + 4);
+                    if ((head >> 16 & 0xFF) == Compiled && module < modules.Count && token >>> 24 == MethodDefinition)
+                    {
+                        methods.Add((modules[module], token));
+                    }
+
+                    at += 8;
+                    break;
+                case GenericMethodKind when at + 6 <= list.Length:
+                    at += (6 + BinaryPrimitives.ReadUInt16LittleEndian(list[(at + 4)..]) + 3) & ~3;
+                    break;
+                default:
+                    return methods;
+            }
+        }
+
+        return methods;
+    }
+
+    private static List<(string Module, int Token)> ReadFile(string file)
+    {
+        try
+        {
+            return Read(File.ReadAllBytes(file));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // The first start has no list yet.
+            return [];
+        }
+    }
+
+    private static void Compile(List<(string Module, int Token)> methods)
+    {
+        var modules = new Dictionary<string, Module>();
+        var missing = new HashSet<string>();
+        using var loaded = new AutoResetEvent(false);
+        AssemblyLoadEventHandler signal = (_, _) => loaded.Set();
+        AppDomain.CurrentDomain.AssemblyLoad += signal;
+        foreach ((string name, int token) in methods)
+        {
+            Module? module = Find(modules, name);
+            while (module is null && !missing.Contains(name))
+            {
+                if (!loaded.WaitOne(ModuleWait))
+                {
+                    missing.Add(name);
+                }
+
+                module = Find(modules, name);
+            }
+
+            if (module is not null)
+            {
+                Prepare(module, token);
+            }
+        }
+
+        AppDomain.CurrentDomain.AssemblyLoad -= signal;
+    }
+
+    // Only what compiles without running anything: no method of a generic definition, no abstract one, and no call
+    // into native code, whose library the program chooses when it first calls it.
+    private static void Prepare(Module module, int token)
+    {
+        try
+        {
+            if (module.ResolveMethod(token) is { IsAbstract: false, ContainsGenericParameters: false } method &&
+                (method.Attributes & MethodAttributes.PinvokeImpl) == 0 &&
+                (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0)
+            {
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
+        catch (Exception error) when (error is ArgumentException or BadImageFormatException or TypeLoadException
+            or MemberAccessException or IOException or InvalidProgramException or NotSupportedException
+            or InvalidOperationException)
+        {
+            // A method that a newer build of its module no longer has, or one the runtime will not compile ahead:
+            // the main thread compiles it when it needs it, as without the list.
+        }
+    }
+
+    private static Module? Find(Dictionary<string, Module> modules, string name)
+    {
+        if (!modules.TryGetValue(name, out Module? module))
+        {
+            foreach (Assembly assembly in AssemblyLoadContext.Default.Assemblies)
+            {
+                modules.TryAdd(assembly.GetName().Name!, assembly.ManifestModule);
+            }
+
+            module = modules.GetValueOrDefault(name);
+        }
+
+        return module;
+    }
+
+    private static int ReadInt(ReadOnlySpan<byte> list, int at) => BinaryPrimitives.ReadInt32LittleEndian(list[at..]);
+}
