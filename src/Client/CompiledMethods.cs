@@ -23,9 +23,10 @@ internal static class CompiledMethods
     private const int HeaderKind = 1, ModuleKind = 2, DependencyKind = 3, MethodKind = 4, GenericMethodKind = 5;
     private const int ModuleNameLength = 0x26, ModuleName = 0x2C;
     private const int Compiled = 1, MethodDefinition = 0x06;
+    private const MethodImplAttributes NotCompiled = MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime;
 
-    // How long a module of the list may take to be loaded, counted from the last module loaded; gameplay modules are
-    // not loaded the ordinary way, so their methods are left to the runtime.
+    // How long the methods of a module not loaded yet wait for it after the last module loaded; gameplay modules are
+    // not loaded the ordinary way, so theirs are left to the runtime.
     private static readonly TimeSpan ModuleWait = TimeSpan.FromSeconds(0.5);
 
     /// <summary>Starts compiling what the list at <paramref name="file" /> names, if it is there.</summary>
@@ -98,33 +99,57 @@ internal static class CompiledMethods
         }
     }
 
+    // A method whose module is not loaded yet waits for it, while the rest goes on; a module's waiting methods come
+    // first once it is loaded, as the main thread needs them next.
     private static void Compile(List<(string Module, int Token)> methods)
     {
         var modules = new Dictionary<string, Module>();
-        var missing = new HashSet<string>();
+        var waiting = new Dictionary<string, List<int>>();
+        int loads = 0, seen = -1;
         using var loaded = new AutoResetEvent(false);
-        AssemblyLoadEventHandler signal = (_, _) => loaded.Set();
+        AssemblyLoadEventHandler signal = (_, _) =>
+        {
+            Interlocked.Increment(ref loads);
+            loaded.Set();
+        };
         AppDomain.CurrentDomain.AssemblyLoad += signal;
         foreach ((string name, int token) in methods)
         {
-            Module? module = Find(modules, name);
-            while (module is null && !missing.Contains(name))
+            if (Volatile.Read(ref loads) != seen)
             {
-                if (!loaded.WaitOne(ModuleWait))
-                {
-                    missing.Add(name);
-                }
-
-                module = Find(modules, name);
+                seen = Volatile.Read(ref loads);
+                CompileArrived(modules, waiting);
             }
 
-            if (module is not null)
+            if (modules.TryGetValue(name, out Module? module))
             {
                 Prepare(module, token);
             }
+            else
+            {
+                waiting.TryAdd(name, []);
+                waiting[name].Add(token);
+            }
+        }
+
+        while (waiting.Count > 0 && loaded.WaitOne(ModuleWait))
+        {
+            CompileArrived(modules, waiting);
         }
 
         AppDomain.CurrentDomain.AssemblyLoad -= signal;
+    }
+
+    private static void CompileArrived(Dictionary<string, Module> modules, Dictionary<string, List<int>> waiting)
+    {
+        foreach (Assembly assembly in AssemblyLoadContext.Default.Assemblies)
+        {
+            string name = assembly.GetName().Name!;
+            if (modules.TryAdd(name, assembly.ManifestModule) && waiting.Remove(name, out List<int>? tokens))
+            {
+                tokens.ForEach(token => Prepare(assembly.ManifestModule, token));
+            }
+        }
     }
 
     // Only what compiles without running anything: no method of a generic definition, no abstract one, and no call
@@ -135,7 +160,7 @@ internal static class CompiledMethods
         {
             if (module.ResolveMethod(token) is { IsAbstract: false, ContainsGenericParameters: false } method &&
                 (method.Attributes & MethodAttributes.PinvokeImpl) == 0 &&
-                (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0)
+                (method.MethodImplementationFlags & NotCompiled) == 0)
             {
                 RuntimeHelpers.PrepareMethod(method.MethodHandle);
             }
@@ -147,21 +172,6 @@ internal static class CompiledMethods
             // A method that a newer build of its module no longer has, or one the runtime will not compile ahead:
             // the main thread compiles it when it needs it, as without the list.
         }
-    }
-
-    private static Module? Find(Dictionary<string, Module> modules, string name)
-    {
-        if (!modules.TryGetValue(name, out Module? module))
-        {
-            foreach (Assembly assembly in AssemblyLoadContext.Default.Assemblies)
-            {
-                modules.TryAdd(assembly.GetName().Name!, assembly.ManifestModule);
-            }
-
-            module = modules.GetValueOrDefault(name);
-        }
-
-        return module;
     }
 
     private static int ReadInt(ReadOnlySpan<byte> list, int at) => BinaryPrimitives.ReadInt32LittleEndian(list[at..]);
