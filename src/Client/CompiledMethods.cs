@@ -105,12 +105,16 @@ internal static class CompiledMethods
     {
         var modules = new Dictionary<string, Module>();
         var waiting = new Dictionary<string, List<int>>();
+        var gate = new object();
         int loads = 0, seen = -1;
-        using var loaded = new AutoResetEvent(false);
+        // Nothing to dispose, as the runtime may still call the handler just after it is removed.
         AssemblyLoadEventHandler signal = (_, _) =>
         {
-            Interlocked.Increment(ref loads);
-            loaded.Set();
+            lock (gate)
+            {
+                loads++;
+                Monitor.Pulse(gate);
+            }
         };
         AppDomain.CurrentDomain.AssemblyLoad += signal;
         foreach ((string name, int token) in methods)
@@ -132,12 +136,22 @@ internal static class CompiledMethods
             }
         }
 
-        while (waiting.Count > 0 && loaded.WaitOne(ModuleWait))
+        while (waiting.Count > 0 && LoadedSinceSeen())
         {
             CompileArrived(modules, waiting);
         }
 
         AppDomain.CurrentDomain.AssemblyLoad -= signal;
+
+        bool LoadedSinceSeen()
+        {
+            lock (gate)
+            {
+                bool loaded = loads != seen || Monitor.Wait(gate, ModuleWait);
+                seen = loads;
+                return loaded;
+            }
+        }
     }
 
     private static void CompileArrived(Dictionary<string, Module> modules, Dictionary<string, List<int>> waiting)
