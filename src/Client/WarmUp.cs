@@ -8,6 +8,8 @@ namespace Client;
 /// <summary>Shortens every start but the first, by having other cores compile and prepare its code ahead.</summary>
 public static class WarmUp
 {
+    private const string ListFile = "start-up.profile";
+
     private static int _preparing;
 
     /// <summary>Starts doing on another core what every start does once, as long before the start as may be.</summary>
@@ -19,11 +21,15 @@ public static class WarmUp
         }
     }
 
-    /// <summary>Replays the last start's list of compiled methods, records this start's in its place, and prepares.</summary>
+    /// <summary>
+    /// Replays the last start's list of compiled methods on two cores, records this start's in its place, and prepares.
+    /// </summary>
     public static void Begin(string dataFolder)
     {
+        // The runtime replays the list on one thread; a second one takes the methods that it can compile alone.
+        CompiledMethods.CompileAhead(Path.Combine(dataFolder, ListFile));
         ProfileOptimization.SetProfileRoot(dataFolder);
-        ProfileOptimization.StartProfile("start-up.profile");
+        ProfileOptimization.StartProfile(ListFile);
         Prepare();
     }
 
