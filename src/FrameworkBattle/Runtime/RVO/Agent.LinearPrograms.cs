@@ -20,9 +20,14 @@ public sealed partial class Agent
             return false;
         }
 
+        // The earlier lines lie just before this one, so a walk by reference up to it needs no index or count, and
+        // the register that frees keeps the ends of the interval out of memory.
         FP halfChord = sqrt(discriminant);
         FP low = -dot - halfChord, high = -dot + halfChord;
-        foreach (ref readonly Line other in lines[..lineNo])
+        ref Line end = ref Unsafe.AsRef(in line);
+        for (ref Line other = ref MemoryMarshal.GetReference(lines);
+            Unsafe.IsAddressLessThan(ref other, ref end);
+            other = ref Unsafe.Add(ref other, 1))
         {
             FP denominator = det(line.direction, other.direction);
             FP numerator = det(other.direction, line.point - other.point);
