@@ -20,8 +20,8 @@ public sealed partial class Agent
             return false;
         }
 
-        // The earlier lines lie just before this one, so a walk by reference up to it needs no index or count, and
-        // the register that frees keeps the ends of the interval out of memory.
+        // The earlier lines lie just before this one, so a walk by reference up to it needs no index or count, which
+        // leaves the loop a register more for its products.
         FP halfChord = sqrt(discriminant);
         FP low = -dot - halfChord, high = -dot + halfChord;
         ref Line end = ref Unsafe.AsRef(in line);
