@@ -62,7 +62,7 @@ public sealed partial class Agent
 
     /// <summary>Whether fabs(value) is at most <see cref="RVOMath.RVO_EPSILON" />, in one comparison.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool isNegligible(FP value) =>
+    internal static bool isNegligible(FP value) =>
         (ulong)(value.RawValue + RVO_EPSILON.RawValue) <= (ulong)(2 * RVO_EPSILON.RawValue);
 
     /// <summary>All ones if the condition holds, else zero.</summary>
