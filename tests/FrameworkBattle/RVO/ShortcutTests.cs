@@ -20,6 +20,20 @@ public class ShortcutTests
     }
 
     [Fact]
+    public void A_divisor_is_negligible_exactly_when_its_magnitude_is_within_the_epsilon()
+    {
+        long epsilon = RVOMath.RVO_EPSILON.RawValue;
+        Assert.All(
+            [long.MinValue, long.MinValue + 1, -epsilon - 1, -epsilon, -1, 0, 1, epsilon, epsilon + 1,
+                long.MaxValue - epsilon, long.MaxValue - epsilon + 1, long.MaxValue],
+            Agrees);
+        AnyMagnitude.Sample(Agrees, iter: Samples);
+
+        static void Agrees(long x) =>
+            Assert.Equal(RVOMath.fabs(Raw(x)) <= RVOMath.RVO_EPSILON, Agent.isNegligible(Raw(x)));
+    }
+
+    [Fact]
     public void An_edge_is_out_of_range_exactly_when_the_quotient_says_so()
     {
         Gen.Select(AnyMagnitude, AnyMagnitude, AnyMagnitude).Sample(Agrees, iter: Samples);

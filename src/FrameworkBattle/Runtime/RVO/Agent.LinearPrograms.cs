@@ -20,13 +20,18 @@ public sealed partial class Agent
             return false;
         }
 
+        // The earlier lines lie just before this one, so a walk by reference up to it needs no index or count, which
+        // leaves the loop a register more for its products.
         FP halfChord = sqrt(discriminant);
         FP low = -dot - halfChord, high = -dot + halfChord;
-        foreach (ref readonly Line other in lines[..lineNo])
+        ref Line end = ref Unsafe.AsRef(in line);
+        for (ref Line other = ref MemoryMarshal.GetReference(lines);
+            Unsafe.IsAddressLessThan(ref other, ref end);
+            other = ref Unsafe.Add(ref other, 1))
         {
             FP denominator = det(line.direction, other.direction);
             FP numerator = det(other.direction, line.point - other.point);
-            if (fabs(denominator) <= RVO_EPSILON)
+            if (isNegligible(denominator))
             {
                 if (numerator < FP.Zero)
                 {
@@ -36,11 +41,12 @@ public sealed partial class Agent
                 continue;
             }
 
-            // Which end a line cuts off is a coin toss, so it is picked by a mask and not by a branch.
+            // Which end a line cuts off is a coin toss, and so is whether the crossing moves it, so both are picked by
+            // masks and not by branches.
             FP crossing = numerator / denominator;
             long cutsLow = FP.SignMask(denominator.RawValue);
-            low = FPMath.Max(low, FP.Select(cutsLow, crossing, FP.FromRaw(FP.MIN_VALUE)));
-            high = FPMath.Min(high, FP.Select(cutsLow, FP.FromRaw(FP.MAX_VALUE), crossing));
+            low = FP.Select(cutsLow & maskIf(low < crossing), crossing, low);
+            high = FP.Select(~cutsLow & maskIf(crossing < high), crossing, high);
             if (low > high)
             {
                 return false;
@@ -53,6 +59,15 @@ public sealed partial class Agent
         result = line.point + (line.direction * along);
         return true;
     }
+
+    /// <summary>Whether fabs(value) is at most <see cref="RVOMath.RVO_EPSILON" />, in one comparison.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool isNegligible(FP value) =>
+        (ulong)(value.RawValue + RVO_EPSILON.RawValue) <= (ulong)(2 * RVO_EPSILON.RawValue);
+
+    /// <summary>All ones if the condition holds, else zero.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static long maskIf(bool condition) => -(long)(condition ? 1 : 0);
 
     /// <summary>Finds the permitted velocity nearest to the optimal one, or farthest in its direction.</summary>
     /// <returns>The first line that cannot be met together with those before it, else the count of lines.</returns>

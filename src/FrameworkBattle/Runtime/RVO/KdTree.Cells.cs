@@ -43,6 +43,7 @@ internal sealed partial class KdTree
     /// The range within which the last step's nearest agents would still fill the list, or the whole range if that
     /// cannot be guessed.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private FP guessRange(Agent agent, FP rangeSq, int limit) =>
         agent.agentNeighbors_.Count == limit && !agentTree_[0].DistancesCanWrap
             ? FPMath.Min(rangeSq, agent.agentNeighbors_[^1].DistSq * GuessMargin)

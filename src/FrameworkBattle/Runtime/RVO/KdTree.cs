@@ -63,6 +63,8 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
     }
 
     /// <summary>Replaces the agent's neighbours by the nearest agents within range.</summary>
+    /// <remarks>Each search writes the room before it reads it, so the room is not cleared first.</remarks>
+    [SkipLocalsInit]
     public void computeAgentNeighbors(Agent agent, FP rangeSq)
     {
         int limit = Math.Min(agent.maxNeighbors_, agentCount_);
@@ -303,7 +305,11 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         public readonly bool IsLeaf => end_ - begin_ <= MAX_LEAF_SIZE;
 
         /// <summary>False below 2^15 across, which keeps squared distances inside the box in range.</summary>
-        public readonly bool DistancesCanWrap => ((maxX_ - minX_).RawValue | (maxY_ - minY_).RawValue) >>> 47 != 0;
+        public readonly bool DistancesCanWrap
+        {
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
+            get => ((maxX_ - minX_).RawValue | (maxY_ - minY_).RawValue) >>> 47 != 0;
+        }
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public readonly FP DistSq(Vector2 p) =>
