@@ -114,6 +114,23 @@ public sealed partial class Agent
         return Vector2.DividedBy(scaled, distSq, perDistSq);
     }
 
+    /// <summary>The left leg of the cone at a corner; one that points into the adjoining edge follows that edge, whose own
+    /// line then does the work.</summary>
+    private Vector2 leftLegOf(Obstacle left, out bool foreign)
+    {
+        Vector2 leg = left.convex_ ? grazing(left, onLeft: true) : -left.direction_;
+        foreign = left.convex_ && det(leg, -left.previous_.direction_) >= FP.Zero;
+        return foreign ? -left.previous_.direction_ : leg;
+    }
+
+    /// <summary>The right leg, as <see cref="leftLegOf" />; away from a corner it runs along the left edge.</summary>
+    private Vector2 rightLegOf(Obstacle left, Obstacle right, out bool foreign)
+    {
+        Vector2 leg = right.convex_ ? grazing(right, onLeft: false) : left.direction_;
+        foreign = right.convex_ && det(leg, right.direction_) <= FP.Zero;
+        return foreign ? right.direction_ : leg;
+    }
+
     /// <summary>
     /// The velocities that hit the edge within the horizon form a cone with two legs and a cut-off front. This is the
     /// cone's boundary where it is nearest to the current velocity.
@@ -121,34 +138,48 @@ public sealed partial class Agent
     /// <returns>False, with the line untouched, if the nearest part is a leg that an adjoining edge's line covers.</returns>
     private bool coneLine(Obstacle left, Obstacle right, FP perHorizon, ref Line line)
     {
-        Vector2 leftLeg = left.convex_ ? grazing(left, onLeft: true) : -left.direction_;
-        Vector2 rightLeg = right.convex_ ? grazing(right, onLeft: false) : left.direction_;
-
-        // A leg that points into an adjoining edge follows that edge, whose own line then does the work.
-        bool leftForeign = left.convex_ && det(leftLeg, -left.previous_.direction_) >= FP.Zero;
-        bool rightForeign = right.convex_ && det(rightLeg, right.direction_) <= FP.Zero;
-        leftLeg = leftForeign ? -left.previous_.direction_ : leftLeg;
-        rightLeg = rightForeign ? right.direction_ : rightLeg;
-
         Vector2 leftCutoff = (left.point_ - position_) * perHorizon;
         Vector2 rightCutoff = (right.point_ - position_) * perHorizon;
         Vector2 front = rightCutoff - leftCutoff;
         FP margin = radius_ * perHorizon;
         bool oneCorner = left == right;
         FP alongFront = oneCorner ? FP.Half : (velocity_ - leftCutoff) * front / absSq(front);
-        FP alongLeft = (velocity_ - leftCutoff) * leftLeg, alongRight = (velocity_ - rightCutoff) * rightLeg;
 
-        if (alongLeft < FP.Zero && (alongFront < FP.Zero || (oneCorner && alongRight < FP.Zero)))
+        // Short of the front only the left leg can settle the line alone, past it only the right one, so the other
+        // leg's root waits until it is needed.
+        bool pastFront = alongFront > FP.One;
+        Vector2 leftLeg = default;
+        bool leftForeign = false;
+        FP alongLeft = default;
+        if (!pastFront)
+        {
+            leftLeg = leftLegOf(left, out leftForeign);
+            alongLeft = (velocity_ - leftCutoff) * leftLeg;
+            if (alongLeft < FP.Zero && alongFront < FP.Zero)
+            {
+                return around(leftCutoff, ref line);
+            }
+        }
+
+        Vector2 rightLeg = rightLegOf(left, right, out bool rightForeign);
+        FP alongRight = (velocity_ - rightCutoff) * rightLeg;
+        if (oneCorner && alongLeft < FP.Zero && alongRight < FP.Zero)
         {
             return around(leftCutoff, ref line);
         }
 
-        if (alongFront > FP.One && alongRight < FP.Zero)
+        if (pastFront)
         {
-            return around(rightCutoff, ref line);
+            if (alongRight < FP.Zero)
+            {
+                return around(rightCutoff, ref line);
+            }
+
+            leftLeg = leftLegOf(left, out leftForeign);
+            alongLeft = (velocity_ - leftCutoff) * leftLeg;
         }
 
-        FP toFront = oneCorner || alongFront > FP.One ? FP.PositiveInfinity : distSqTo(leftCutoff, front, alongFront);
+        FP toFront = oneCorner || pastFront ? FP.PositiveInfinity : distSqTo(leftCutoff, front, alongFront);
         FP toLeft = distSqTo(leftCutoff, leftLeg, alongLeft), toRight = distSqTo(rightCutoff, rightLeg, alongRight);
         if (toFront <= toLeft && toFront <= toRight)
         {
