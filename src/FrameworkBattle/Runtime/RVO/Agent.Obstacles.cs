@@ -143,11 +143,13 @@ public sealed partial class Agent
         Vector2 front = rightCutoff - leftCutoff;
         FP margin = radius_ * perHorizon;
         bool oneCorner = left == right;
-        FP alongFront = oneCorner ? FP.Half : (velocity_ - leftCutoff) * front / absSq(front);
 
-        // Short of the front only the left leg can settle the line alone, past it only the right one, so the other
-        // leg's root waits until it is needed.
-        bool pastFront = alongFront > FP.One;
+        // Where the velocity lies along the front. Short of it only the left leg can settle the line alone, past it
+        // only the right one, so the other leg's root waits until it is needed; and the quotient itself is needed only
+        // abreast of the front.
+        FP towardFront = (velocity_ - leftCutoff) * front, frontSq = absSq(front);
+        int place = oneCorner ? 0 : placeAgainstUnit(towardFront, frontSq);
+        bool pastFront = place > 0;
         Vector2 leftLeg = default;
         bool leftForeign = false;
         FP alongLeft = default;
@@ -155,7 +157,7 @@ public sealed partial class Agent
         {
             leftLeg = leftLegOf(left, out leftForeign);
             alongLeft = (velocity_ - leftCutoff) * leftLeg;
-            if (alongLeft < FP.Zero && alongFront < FP.Zero)
+            if (alongLeft < FP.Zero && place < 0)
             {
                 return around(leftCutoff, ref line);
             }
@@ -179,7 +181,7 @@ public sealed partial class Agent
             alongLeft = (velocity_ - leftCutoff) * leftLeg;
         }
 
-        FP toFront = oneCorner || pastFront ? FP.PositiveInfinity : distSqTo(leftCutoff, front, alongFront);
+        FP toFront = oneCorner || place != 0 ? FP.PositiveInfinity : distSqTo(leftCutoff, front, towardFront / frontSq);
         FP toLeft = distSqTo(leftCutoff, leftLeg, alongLeft), toRight = distSqTo(rightCutoff, rightLeg, alongRight);
         if (toFront <= toLeft && toFront <= toRight)
         {
