@@ -7,7 +7,8 @@ namespace RVO;
 /// Plans of the obstacle search, cell by cell. Near the obstacles the search walks much of the tree, and over most of
 /// a small cell each of its choices comes out the same: which side of a cut the agent is on, and whether the cut is out
 /// of range. There the walk reduces to the edges it would measure, in the order it would measure them, which is all the
-/// cell keeps. A cell where some choice could go either way keeps no plan, and agents in it walk the tree.
+/// cell keeps. A cell where some choice could go either way is split in four, and a quarter where one still could keeps
+/// no plan: agents in it walk the tree.
 /// </summary>
 /// <remarks>
 /// The choices are bounded in doubles, with margins far above their rounding and that of the fixed-point values they
@@ -19,6 +20,9 @@ internal sealed partial class KdTree
     private const int CellBits = 1;
     private const int CellShift = FP.FRACTIONAL_PLACES - CellBits;
     private const double CellSide = 1.0 / (1 << CellBits);
+
+    // A cell holds a plan's number, Walk, or from Split up the number of its four quarters' plans.
+    private const ushort Split = 0x8000, Walk = ushort.MaxValue;
 
     // Margins in squared units: one on a side that the rounding of a cross product cannot cross, and one on the
     // squared distance to a cut or an edge, on top of a part of the range.
@@ -41,14 +45,18 @@ internal sealed partial class KdTree
             return plans is null && !planned_ ? planOnce(position, rangeSq) : null;
         }
 
-        long x = position.x_.RawValue >> CellShift, y = position.y_.RawValue >> CellShift;
+        long x = position.x_.RawValue >> (CellShift - 1), y = position.y_.RawValue >> (CellShift - 1);
         foreach (RingCells ring in plans.Rings)
         {
-            long column = x - ring.Column, row = y - ring.Row;
-            if ((ulong)column < (ulong)ring.Columns && (ulong)row < (ulong)ring.Rows)
+            if (ring.Holds(x >> 1, y >> 1))
             {
-                int plan = ring.Plans[(row * ring.Columns) + column];
-                return plan < 0 ? null : plans.Edges[plan];
+                int plan = ring.Plans[(((y >> 1) - ring.Row) * ring.Columns) + (x >> 1) - ring.Column];
+                if (plan >= Split && plan != Walk)
+                {
+                    plan = plans.Quarters[((plan - Split) * 4) + (int)((y & 1) * 2) + (int)(x & 1)];
+                }
+
+                return plan == Walk ? null : plans.Edges[plan];
             }
         }
 
@@ -105,6 +113,7 @@ internal sealed partial class KdTree
         var known = new Dictionary<string, int>();
         var edges = new List<ObstacleTreeNode[]>();
         var rings = new List<RingCells>();
+        var quarters = new List<ushort>();
         var plan = new List<ObstacleTreeNode>();
         int last = 0;
         foreach ((FP minX, FP minY, FP maxX, FP maxY) in ringBoxes_)
@@ -112,42 +121,70 @@ internal sealed partial class KdTree
             long column = (minX - reach).RawValue >> CellShift, row = (minY - reach).RawValue >> CellShift;
             int columns = (int)(((maxX + reach).RawValue >> CellShift) - column + 1);
             int rows = (int)(((maxY + reach).RawValue >> CellShift) - row + 1);
-            int[] plans = new int[columns * rows];
+            ushort[] plans = new ushort[columns * rows];
             for (int j = 0; j < rows; j++)
             {
                 for (int i = 0; i < columns; i++)
                 {
-                    var cell = new Cell((column + i) * CellSide, (row + j) * CellSide);
-                    plan.Clear();
-                    plans[(j * columns) + i] = walkCell(obstacleTree_, cell, range, reachAround, plan)
-                        ? keep(plan)
-                        : -1;
+                    // The search takes the first ring's cells that hold the agent, so cells that an earlier ring has
+                    // are never read.
+                    if (rings.Any(ring => ring.Holds(column + i, row + j)))
+                    {
+                        plans[(j * columns) + i] = Walk;
+                        continue;
+                    }
+
+                    var cell = new Cell((column + i) * CellSide, (row + j) * CellSide, CellSide);
+                    ushort whole = planOf(cell);
+                    if (whole == Walk && quarters.Count / 4 < Walk - Split)
+                    {
+                        whole = (ushort)(Split + (quarters.Count / 4));
+                        for (int quarter = 0; quarter < 4; quarter++)
+                        {
+                            quarters.Add(planOf(new Cell(
+                                cell.X + (quarter % 2 * CellSide / 2), cell.Y + (quarter / 2 * CellSide / 2), CellSide / 2)));
+                        }
+                    }
+
+                    plans[(j * columns) + i] = whole;
                 }
             }
 
             rings.Add(new RingCells(column, row, columns, rows, plans));
         }
 
-        return new ObstaclePlans(rangeSq, [.. rings], [.. edges]);
+        return new ObstaclePlans(rangeSq, [.. rings], [.. quarters], [.. edges]);
 
-        // Neighbouring cells mostly share a plan, so the last one is tried before the others.
-        int keep(List<ObstacleTreeNode> plan)
+        ushort planOf(Cell cell)
+        {
+            plan.Clear();
+            return walkCell(obstacleTree_, cell, range, reachAround, plan) ? keep(plan) : Walk;
+        }
+
+        // Neighbouring cells mostly share a plan, so the last one is tried before the others. Beyond the numbers that
+        // a cell holds, cells walk.
+        ushort keep(List<ObstacleTreeNode> plan)
         {
             if (edges.Count > 0 && plan.SequenceEqual(edges[last]))
             {
-                return last;
+                return (ushort)last;
             }
 
             string key = string.Join(',', plan.Select(node => node.obstacle_.id_));
             if (!known.TryGetValue(key, out int index))
             {
+                if (edges.Count == Split)
+                {
+                    return Walk;
+                }
+
                 index = edges.Count;
                 known.Add(key, index);
                 edges.Add([.. plan]);
             }
 
             last = index;
-            return index;
+            return (ushort)index;
         }
     }
 
@@ -166,7 +203,7 @@ internal sealed partial class KdTree
 
             // The cross product is linear in the position, so its least and greatest lie at corners.
             double c0 = (fromX * alongY) - (fromY * alongX);
-            double c1 = c0 - (CellSide * alongY), c2 = c0 + (CellSide * alongX), c3 = c1 + (CellSide * alongX);
+            double c1 = c0 - (cell.Side * alongY), c2 = c0 + (cell.Side * alongX), c3 = c1 + (cell.Side * alongX);
             double least = Math.Min(Math.Min(c0, c1), Math.Min(c2, c3));
             double most = Math.Max(Math.Max(c0, c1), Math.Max(c2, c3));
             bool leftOfCut = least >= SideMargin;
@@ -215,7 +252,7 @@ internal sealed partial class KdTree
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool outOfReach(ObstacleTreeNode node, Cell cell, double reachAround)
     {
-        (double x, double y) = (cell.X + (CellSide / 2), cell.Y + (CellSide / 2));
+        (double x, double y) = (cell.X + (cell.Side / 2), cell.Y + (cell.Side / 2));
         (double startX, double startY) = ((double)node.obstacle_.point_.x_, (double)node.obstacle_.point_.y_);
         (double alongX, double alongY) = ((double)node.along_.x_, (double)node.along_.y_);
         double lengthSq = (alongX * alongX) + (alongY * alongY);
@@ -224,9 +261,13 @@ internal sealed partial class KdTree
         return (offX * offX) + (offY * offY) >= reachAround * reachAround;
     }
 
-    private readonly record struct Cell(double X, double Y);
+    private readonly record struct Cell(double X, double Y, double Side);
 
-    private sealed record RingCells(long Column, long Row, int Columns, int Rows, int[] Plans);
+    private sealed record RingCells(long Column, long Row, int Columns, int Rows, ushort[] Plans)
+    {
+        public bool Holds(long column, long row) =>
+            (ulong)(column - Column) < (ulong)Columns && (ulong)(row - Row) < (ulong)Rows;
+    }
 
-    private sealed record ObstaclePlans(FP RangeSq, RingCells[] Rings, ObstacleTreeNode[][] Edges);
+    private sealed record ObstaclePlans(FP RangeSq, RingCells[] Rings, ushort[] Quarters, ObstacleTreeNode[][] Edges);
 }
