@@ -30,6 +30,9 @@ internal sealed partial class KdTree
     private const double RangeMargin = 1.0 / (1 << 20);
     private const double RangeShare = 1.0 / (1 << 24);
 
+    // A margin on the distance to an edge, far above the rounding of the distance found for an edge 2^15 long.
+    private const double ReachMargin = 1.0 / (1 << 10);
+
     private static readonly int[] NoPlan = [];
 
     private readonly object planning_ = new();
@@ -109,7 +112,7 @@ internal sealed partial class KdTree
 
         // The cells round each ring reach as far as an agent that the ring's box does not rule out.
         FP reach = sqrt(rangeSq) + FP.One;
-        double range = (double)rangeSq, reachAround = (double)sqrt(rangeSq) + (CellSide * 1.5) + RangeMargin;
+        double range = (double)rangeSq, reachBeyond = (double)sqrt(rangeSq) + ReachMargin;
         var known = new Dictionary<string, int>();
         var edges = new List<ObstacleTreeNode[]>();
         var rings = new List<RingCells>();
@@ -158,7 +161,7 @@ internal sealed partial class KdTree
         ushort planOf(Cell cell)
         {
             plan.Clear();
-            return walkCell(obstacleTree_, cell, range, reachAround, plan) ? keep(plan) : Walk;
+            return walkCell(obstacleTree_, cell, range, reachBeyond, plan) ? keep(plan) : Walk;
         }
 
         // Neighbouring cells mostly share a plan, so the last one is tried before the others. Beyond the numbers that
@@ -190,10 +193,15 @@ internal sealed partial class KdTree
 
     /// <summary>
     /// Follows <see cref="queryObstacleTreeRecursive" /> for every agent in the cell at once, adding the edges it would
-    /// measure, less those out of range from all of the cell; false if a choice could go either way.
+    /// measure, less those out of reach from all of the cell; false if a choice could go either way and matter.
     /// </summary>
+    /// <remarks>
+    /// A choice does not matter when all that it decides about is out of reach: across a cut through the cell, the
+    /// side taken first when the other side and the cut's own edge are; at the range from a cut, whether to go on,
+    /// when the cut's edge, if it is seen, and all beyond the cut are.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool walkCell(ObstacleTreeNode? node, Cell cell, double range, double reachAround, List<ObstacleTreeNode> plan)
+    private static bool walkCell(ObstacleTreeNode? node, Cell cell, double range, double reach, List<ObstacleTreeNode> plan)
     {
         while (node is not null)
         {
@@ -206,19 +214,10 @@ internal sealed partial class KdTree
             double c1 = c0 - (cell.Side * alongY), c2 = c0 + (cell.Side * alongX), c3 = c1 + (cell.Side * alongX);
             double least = Math.Min(Math.Min(c0, c1), Math.Min(c2, c3));
             double most = Math.Max(Math.Max(c0, c1), Math.Max(c2, c3));
-            bool leftOfCut = least >= SideMargin;
-            if (!leftOfCut && most > -SideMargin)
-            {
-                return false;
-            }
-
-            if (!walkCell(leftOfCut ? node.left_ : node.right_, cell, range, reachAround, plan))
-            {
-                return false;
-            }
-
-            (double nearest, double farthest) = leftOfCut ? (least, most) : (-most, -least);
+            bool leftOfCut = least >= SideMargin, rightOfCut = most <= -SideMargin;
             double lengthSq = (double)node.lengthSq_;
+            double nearest = leftOfCut ? least : rightOfCut ? -most : 0;
+            double farthest = Math.Max(Math.Abs(least), Math.Abs(most));
             if (node.lengthSq_ <= FP.Zero || farthest * farthest >= 1 << 30)
             {
                 return false;
@@ -227,30 +226,62 @@ internal sealed partial class KdTree
             // The rounding of the side reaches the squared side in proportion to its size, and that of the square
             // grows as the edge shortens.
             double margin = (((farthest / (1 << 30)) + (1.0 / (1 << 30))) / lengthSq) + (range * RangeShare) + RangeMargin;
-            if (nearest * nearest / lengthSq >= range + margin)
+            bool inRange = farthest * farthest / lengthSq <= range - margin;
+            if (!leftOfCut && !rightOfCut)
             {
-                return true;
+                bool edgeAway = outOfReach(node, cell, reach);
+                if (inRange && edgeAway && allOutOfReach(node.left_, cell, reach))
+                {
+                    node = node.right_;
+                    continue;
+                }
+
+                if (inRange && edgeAway && allOutOfReach(node.right_, cell, reach))
+                {
+                    node = node.left_;
+                    continue;
+                }
+
+                return false;
             }
 
-            if (farthest * farthest / lengthSq > range - margin)
+            (ObstacleTreeNode? near, ObstacleTreeNode? far) =
+                leftOfCut ? (node.left_, node.right_) : (node.right_, node.left_);
+            if (!walkCell(near, cell, range, reach, plan))
             {
                 return false;
             }
 
-            if (!leftOfCut && !outOfReach(node, cell, reachAround))
+            bool edgeSeen = rightOfCut && !outOfReach(node, cell, reach);
+            if (nearest * nearest / lengthSq >= range + margin || (!inRange && !edgeSeen && allOutOfReach(far, cell, reach)))
+            {
+                return true;
+            }
+
+            if (!inRange)
+            {
+                return false;
+            }
+
+            if (edgeSeen)
             {
                 plan.Add(node);
             }
 
-            node = leftOfCut ? node.right_ : node.left_;
+            node = far;
         }
 
         return true;
     }
 
-    /// <summary>Whether the edge lies beyond the reach from the centre of the cell, so out of range from all of it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool outOfReach(ObstacleTreeNode node, Cell cell, double reachAround)
+    private static bool allOutOfReach(ObstacleTreeNode? node, Cell cell, double reach) =>
+        node is null
+        || (outOfReach(node, cell, reach) && allOutOfReach(node.left_, cell, reach) && allOutOfReach(node.right_, cell, reach));
+
+    /// <summary>Whether the edge lies beyond the reach from all of the cell, judged from its centre.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool outOfReach(ObstacleTreeNode node, Cell cell, double reach)
     {
         (double x, double y) = (cell.X + (cell.Side / 2), cell.Y + (cell.Side / 2));
         (double startX, double startY) = ((double)node.obstacle_.point_.x_, (double)node.obstacle_.point_.y_);
@@ -258,7 +289,10 @@ internal sealed partial class KdTree
         double lengthSq = (alongX * alongX) + (alongY * alongY);
         double along = lengthSq > 0 ? Math.Clamp((((x - startX) * alongX) + ((y - startY) * alongY)) / lengthSq, 0, 1) : 0;
         (double offX, double offY) = (x - (startX + (alongX * along)), y - (startY + (alongY * along)));
-        return (offX * offX) + (offY * offY) >= reachAround * reachAround;
+
+        // Three quarters of the side is more than half the diagonal.
+        double beyond = reach + (cell.Side * 0.75);
+        return (offX * offX) + (offY * offY) >= beyond * beyond;
     }
 
     private readonly record struct Cell(double X, double Y, double Side);
