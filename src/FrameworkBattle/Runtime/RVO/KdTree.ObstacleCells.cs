@@ -35,7 +35,7 @@ internal sealed partial class KdTree
     // A margin on the distance to an edge, far above the rounding of the distance found for an edge 2^15 long.
     private const double ReachMargin = 1.0 / (1 << 10);
 
-    private static readonly int[] NoPlan = [];
+    private static readonly ObstacleTreeNode[] NoPlan = [];
 
     private readonly object planning_ = new();
     private volatile ObstaclePlans? obstaclePlans_;
@@ -65,7 +65,9 @@ internal sealed partial class KdTree
             }
         }
 
-        return null;
+        // The cells round a ring reach beyond its box as far as the test for a clear field looks, so out of all of them no
+        // edge is in range.
+        return NoPlan;
     }
 
     internal bool hasPlanAt(Vector2 position, FP rangeSq) => planAt(position, rangeSq) is not null;
