@@ -242,6 +242,21 @@ public class KdTreeTests : CrowdFixture
     }
 
     [Fact]
+    public void Obstacles_too_wide_to_plan_by_cells_are_walked()
+    {
+        Crowd.addObstacle([At(-300, -300), At(300, -300), At(300, 300), At(-300, 300)]);
+        Crowd.processObstacles();
+        KdTree tree = Crowd.kdTree_;
+        FP rangeSq = (FP)(21.5 * 21.5);
+        var agent = new Agent { position_ = At(310, 5) };
+
+        tree.computeObstacleNeighbors(agent, rangeSq);
+
+        Assert.False(tree.hasPlanAt(agent.position_, rangeSq));
+        Assert.Equal([1], agent.obstacleNeighbors_.Select(neighbor => neighbor.Edge));
+    }
+
+    [Fact]
     public void Cut_edges_get_new_vertices_inside_their_rings()
     {
         Assert.Equal(-1, Crowd.addObstacle([At(0, 0)]));

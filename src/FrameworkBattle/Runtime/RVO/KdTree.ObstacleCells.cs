@@ -18,10 +18,11 @@ internal sealed partial class KdTree
 {
     // Cells are 2^-CellBits units wide, so a raw coordinate shifted right by CellShift is a cell number. Cells of one
     // unit, split where undecided, decide about as many agents as half as wide ones and take a quarter of the time to
-    // plan: some 12 ms, once, round five polygons.
+    // plan. Past MaxCells in all, planning would take too long, and every agent walks.
     private const int CellBits = 0;
     private const int CellShift = FP.FRACTIONAL_PLACES - CellBits;
     private const double CellSide = 1.0 / (1 << CellBits);
+    private const long MaxCells = 1 << 18;
 
     // A cell holds a plan's number, Walk, or from Split up the number of its four quarters' plans.
     private const ushort Split = 0x8000, Walk = ushort.MaxValue;
@@ -65,8 +66,8 @@ internal sealed partial class KdTree
             }
         }
 
-        // The cells round a ring reach beyond its box as far as the test for a clear field looks, so out of all of them no
-        // edge is in range.
+        // The cells round a ring reach beyond its box as far as the test for a clear field looks, so out of all of them
+        // no edge is in range.
         return NoPlan;
     }
 
@@ -123,11 +124,20 @@ internal sealed partial class KdTree
         var quarters = new List<ushort>();
         var plan = new List<ObstacleTreeNode>();
         int last = 0;
-        foreach ((FP minX, FP minY, FP maxX, FP maxY) in ringBoxes_)
+        (long Column, long Row, long Columns, long Rows)[] grids = Array.ConvertAll(ringBoxes_, box =>
         {
-            long column = (minX - reach).RawValue >> CellShift, row = (minY - reach).RawValue >> CellShift;
-            int columns = (int)(((maxX + reach).RawValue >> CellShift) - column + 1);
-            int rows = (int)(((maxY + reach).RawValue >> CellShift) - row + 1);
+            long column = (box.MinX - reach).RawValue >> CellShift, row = (box.MinY - reach).RawValue >> CellShift;
+            return (column, row, ((box.MaxX + reach).RawValue >> CellShift) - column + 1,
+                ((box.MaxY + reach).RawValue >> CellShift) - row + 1);
+        });
+        if (grids.Sum(grid => grid.Columns * grid.Rows) > MaxCells)
+        {
+            return null;
+        }
+
+        foreach ((long column, long row, long wide, long high) in grids)
+        {
+            (int columns, int rows) = ((int)wide, (int)high);
             ushort[] plans = new ushort[columns * rows];
             for (int j = 0; j < rows; j++)
             {
