@@ -174,6 +174,89 @@ public class KdTreeTests : CrowdFixture
     }
 
     [Fact]
+    public void The_obstacle_search_by_cells_finds_the_edges_of_the_walk_in_its_order()
+    {
+        // A box, a triangle, a concave bracket, a slanted box and a thin wall, close enough for ranges to overlap.
+        (double X, double Y)[][] shapes =
+        [
+            [(-3, -3), (3, -3), (3, 3), (-3, 3)],
+            [(13.5, -2), (20.5, -2.5), (17, 4)],
+            [(-3, 12), (3, 12), (3, 15), (0, 15), (0, 18), (-3, 18)],
+            [(17, 11), (21, 15.5), (17, 19), (13, 14.5)],
+            [(4, 27), (12, 29)],
+        ];
+        foreach ((double X, double Y)[] corners in shapes)
+        {
+            Crowd.addObstacle([.. corners.Select(corner => At(corner.X, corner.Y))]);
+        }
+
+        Crowd.processObstacles();
+        KdTree tree = Crowd.kdTree_;
+        FP range = (FP)21.5, rangeSq = RVOMath.sqr(range);
+        var agent = new Agent();
+
+        // A lattice over the field and beyond it, then points a few raws off the line through each edge, off the lines
+        // at the range from it and off the range's edge round each vertex, where a cell's choices could go either way.
+        var random = new Random(5);
+        List<Vector2> positions = [];
+        for (double x = -30; x < 50; x += 0.37)
+        {
+            for (double y = -30; y < 55; y += 0.41)
+            {
+                positions.Add(At(x, y));
+            }
+        }
+
+        for (int vertex = 0; vertex < Crowd.getNumObstacleVertices(); vertex++)
+        {
+            Vector2 start = Crowd.getObstacleVertex(vertex);
+            Vector2 along = Crowd.getObstacleVertex(Crowd.getNextObstacleVertexNo(vertex)) - start;
+            for (int i = 0; i < 40; i++)
+            {
+                FP step = FP.FromRaw(random.Next(-4, 5));
+                Vector2 onLine = start + (along * (FP)((random.NextDouble() * 8) - 4));
+                Vector2 across = RVOMath.normalize(along).TurnedLeft() * (i % 2 == 0 ? range : -range);
+                positions.Add(onLine + new Vector2(step, -step));
+                positions.Add(onLine + across + new Vector2(step, -step));
+                Vector2 outward = new((FP)Math.Cos(i * 0.157), (FP)Math.Sin(i * 0.157));
+                positions.Add(start + (outward * range) + new Vector2(step, step));
+            }
+        }
+
+        int planned = 0;
+        foreach (Vector2 position in positions)
+        {
+            agent.position_ = position;
+            agent.obstacleNeighbors_.Clear();
+            tree.computeObstacleNeighbors(agent, rangeSq);
+            (FP, int)[] found = [.. agent.obstacleNeighbors_];
+            agent.obstacleNeighbors_.Clear();
+            tree.walkObstacleNeighbors(agent, rangeSq);
+            Assert.Equal(agent.obstacleNeighbors_, found);
+            planned += tree.hasPlanAt(position, rangeSq) ? 1 : 0;
+        }
+
+        // Much of the field is planned, and another range walks.
+        Assert.InRange(planned, positions.Count / 3, positions.Count);
+        Assert.False(tree.hasPlanAt(At(0, 5), rangeSq + FP.One));
+    }
+
+    [Fact]
+    public void Obstacles_too_wide_to_plan_by_cells_are_walked()
+    {
+        Crowd.addObstacle([At(-300, -300), At(300, -300), At(300, 300), At(-300, 300)]);
+        Crowd.processObstacles();
+        KdTree tree = Crowd.kdTree_;
+        FP rangeSq = (FP)(21.5 * 21.5);
+        var agent = new Agent { position_ = At(310, 5) };
+
+        tree.computeObstacleNeighbors(agent, rangeSq);
+
+        Assert.False(tree.hasPlanAt(agent.position_, rangeSq));
+        Assert.Equal([1], agent.obstacleNeighbors_.Select(neighbor => neighbor.Edge));
+    }
+
+    [Fact]
     public void Cut_edges_get_new_vertices_inside_their_rings()
     {
         Assert.Equal(-1, Crowd.addObstacle([At(0, 0)]));

@@ -58,6 +58,33 @@ public class ShortcutTests
     }
 
     [Fact]
+    public void A_quotient_is_placed_against_zero_and_one_as_the_division_places_it()
+    {
+        Gen.Select(AnyMagnitude, AnyMagnitude).Sample(Agrees, iter: Samples);
+
+        // Dividends within a few raws of those whose quotient is a half below zero or a half above one, where rounding
+        // decides; then divisors that are zero or negative, and dividends at the ends of the range.
+        Gen.Select(Gen.Long[1, 1L << 62], Gen.Bool, Gen.Long[-3, 3]).Sample(
+            (divisor, aboveOne, step) =>
+            {
+                long reach = (divisor + (1L << 33) - 1) >> 33;
+                return Agrees((aboveOne ? divisor + reach : -reach) + step, divisor);
+            },
+            iter: Samples);
+        Assert.All(
+            [(0L, 0L), (-1, 0), (1, 0), (5L << 32, -(1L << 32)), (-(5L << 32), -(1L << 32)), (long.MinValue, 1L << 32),
+                (long.MinValue, 1), (long.MaxValue, 1), (long.MaxValue, long.MaxValue), (-1, 1L << 33), (-1, (1L << 33) + 1),
+                ((3L << 32) + 1, 3L << 31), (1L << 32, 1L << 32), ((1L << 32) + 1, 1L << 32), (-1, long.MaxValue)],
+            pair => Assert.True(Agrees(pair.Item1, pair.Item2)));
+
+        static bool Agrees(long dividend, long divisor)
+        {
+            FP quotient = Raw(dividend) / Raw(divisor);
+            return RVOMath.placeAgainstUnit(Raw(dividend), Raw(divisor)) == (quotient < FP.Zero ? -1 : quotient > FP.One ? 1 : 0);
+        }
+    }
+
+    [Fact]
     public void The_distance_to_a_segment_is_that_of_the_quotient_along_it()
     {
         // Coordinates of any size, whose squares may wrap, and of the sizes a battle uses.

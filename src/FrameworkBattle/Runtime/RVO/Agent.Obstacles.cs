@@ -20,9 +20,14 @@ public sealed partial class Agent
 
     private void addObstacleLines()
     {
-        FP perHorizon = FP.One / timeHorizonObst_;
-        KdTree tree = Simulator.Instance.kdTree_;
         ReadOnlySpan<(FP DistSq, int Edge)> edges = CollectionsMarshal.AsSpan(obstacleNeighbors_);
+        if (edges.IsEmpty)
+        {
+            return;
+        }
+
+        FP perHorizon = FP.One / timeHorizonObst_, margin = radius_ * perHorizon;
+        KdTree tree = Simulator.Instance.kdTree_;
 
         // Room for a line per edge, so that each is written where it stays: one returned by value is stored in parts
         // and read back whole, which stalls the copy into the list. The lines come first, so the list starts empty.
@@ -31,8 +36,10 @@ public sealed partial class Agent
         int count = 0;
         foreach ((_, int id) in edges)
         {
+            // The ends as seen within the horizon, which the cone's cut-off front joins.
             Obstacle edge = tree.obstacleAt(id);
-            if (!isCovered(edge, perHorizon, lines[..count]) && obstacleLine(edge, perHorizon, ref lines[count]))
+            Vector2 start = (edge.point_ - position_) * perHorizon, end = (edge.next_.point_ - position_) * perHorizon;
+            if (!isCovered(start, end, margin, lines[..count]) && obstacleLine(edge, start, end, margin, ref lines[count]))
             {
                 count++;
             }
@@ -42,10 +49,8 @@ public sealed partial class Agent
     }
 
     /// <summary>Whether the line of a nearer edge already forbids every velocity that would hit this one.</summary>
-    private bool isCovered(Obstacle edge, FP perHorizon, ReadOnlySpan<Line> lines)
+    private static bool isCovered(Vector2 start, Vector2 end, FP margin, ReadOnlySpan<Line> lines)
     {
-        Vector2 start = (edge.point_ - position_) * perHorizon, end = (edge.next_.point_ - position_) * perHorizon;
-        FP margin = radius_ * perHorizon;
         foreach (ref readonly Line line in lines)
         {
             if (det(start - line.point, line.direction) - margin >= -RVO_EPSILON
@@ -59,7 +64,7 @@ public sealed partial class Agent
     }
 
     /// <summary>Writes the line for an edge; false, with the line untouched, if that of an adjoining edge does.</summary>
-    private bool obstacleLine(Obstacle start, FP perHorizon, ref Line line)
+    private bool obstacleLine(Obstacle start, Vector2 startCutoff, Vector2 endCutoff, FP margin, ref Line line)
     {
         Obstacle end = start.next_;
         Vector2 toStart = start.point_ - position_, toEnd = end.point_ - position_, edge = end.point_ - start.point_;
@@ -80,8 +85,8 @@ public sealed partial class Agent
         if (touchesLine && (along < FP.Zero || along > FP.One))
         {
             // Seen end on, the edge hides behind its nearer corner.
-            Obstacle corner = along < FP.Zero ? start : end;
-            return corner.convex_ && coneLine(corner, corner, perHorizon, ref line);
+            (Obstacle corner, Vector2 cutoff) = along < FP.Zero ? (start, startCutoff) : (end, endCutoff);
+            return corner.convex_ && coneLine(corner, corner, cutoff, cutoff, margin, ref line);
         }
 
         // Exactly abreast of the end, an agent can overlap a corner and pass every test above. A corner inside the
@@ -93,7 +98,7 @@ public sealed partial class Agent
             return true;
         }
 
-        return coneLine(start, end, perHorizon, ref line);
+        return coneLine(start, end, startCutoff, endCutoff, margin, ref line);
 
         static bool awayFromCorner(Vector2 toCorner, ref Line line)
         {
@@ -114,41 +119,71 @@ public sealed partial class Agent
         return Vector2.DividedBy(scaled, distSq, perDistSq);
     }
 
+    /// <summary>The left leg of the cone at a corner; one that points into the adjoining edge follows that edge, whose own
+    /// line then does the work.</summary>
+    private Vector2 leftLegOf(Obstacle left, out bool foreign)
+    {
+        Vector2 leg = left.convex_ ? grazing(left, onLeft: true) : -left.direction_;
+        foreign = left.convex_ && det(leg, -left.previous_.direction_) >= FP.Zero;
+        return foreign ? -left.previous_.direction_ : leg;
+    }
+
+    /// <summary>The right leg, as <see cref="leftLegOf" />; away from a corner it runs along the left edge.</summary>
+    private Vector2 rightLegOf(Obstacle left, Obstacle right, out bool foreign)
+    {
+        Vector2 leg = right.convex_ ? grazing(right, onLeft: false) : left.direction_;
+        foreign = right.convex_ && det(leg, right.direction_) <= FP.Zero;
+        return foreign ? right.direction_ : leg;
+    }
+
     /// <summary>
     /// The velocities that hit the edge within the horizon form a cone with two legs and a cut-off front. This is the
     /// cone's boundary where it is nearest to the current velocity.
     /// </summary>
     /// <returns>False, with the line untouched, if the nearest part is a leg that an adjoining edge's line covers.</returns>
-    private bool coneLine(Obstacle left, Obstacle right, FP perHorizon, ref Line line)
+    private bool coneLine(Obstacle left, Obstacle right, Vector2 leftCutoff, Vector2 rightCutoff, FP margin, ref Line line)
     {
-        Vector2 leftLeg = left.convex_ ? grazing(left, onLeft: true) : -left.direction_;
-        Vector2 rightLeg = right.convex_ ? grazing(right, onLeft: false) : left.direction_;
-
-        // A leg that points into an adjoining edge follows that edge, whose own line then does the work.
-        bool leftForeign = left.convex_ && det(leftLeg, -left.previous_.direction_) >= FP.Zero;
-        bool rightForeign = right.convex_ && det(rightLeg, right.direction_) <= FP.Zero;
-        leftLeg = leftForeign ? -left.previous_.direction_ : leftLeg;
-        rightLeg = rightForeign ? right.direction_ : rightLeg;
-
-        Vector2 leftCutoff = (left.point_ - position_) * perHorizon;
-        Vector2 rightCutoff = (right.point_ - position_) * perHorizon;
         Vector2 front = rightCutoff - leftCutoff;
-        FP margin = radius_ * perHorizon;
         bool oneCorner = left == right;
-        FP alongFront = oneCorner ? FP.Half : (velocity_ - leftCutoff) * front / absSq(front);
-        FP alongLeft = (velocity_ - leftCutoff) * leftLeg, alongRight = (velocity_ - rightCutoff) * rightLeg;
 
-        if (alongLeft < FP.Zero && (alongFront < FP.Zero || (oneCorner && alongRight < FP.Zero)))
+        // Where the velocity lies along the front. Short of it only the left leg can settle the line alone, past it
+        // only the right one, so the other leg's root waits until it is needed; and the quotient itself is needed only
+        // abreast of the front.
+        FP towardFront = (velocity_ - leftCutoff) * front, frontSq = absSq(front);
+        int place = oneCorner ? 0 : placeAgainstUnit(towardFront, frontSq);
+        bool pastFront = place > 0;
+        Vector2 leftLeg = default;
+        bool leftForeign = false;
+        FP alongLeft = default;
+        if (!pastFront)
+        {
+            leftLeg = leftLegOf(left, out leftForeign);
+            alongLeft = (velocity_ - leftCutoff) * leftLeg;
+            if (alongLeft < FP.Zero && place < 0)
+            {
+                return around(leftCutoff, ref line);
+            }
+        }
+
+        Vector2 rightLeg = rightLegOf(left, right, out bool rightForeign);
+        FP alongRight = (velocity_ - rightCutoff) * rightLeg;
+        if (oneCorner && alongLeft < FP.Zero && alongRight < FP.Zero)
         {
             return around(leftCutoff, ref line);
         }
 
-        if (alongFront > FP.One && alongRight < FP.Zero)
+        if (pastFront)
         {
-            return around(rightCutoff, ref line);
+            if (alongRight < FP.Zero)
+            {
+                return around(rightCutoff, ref line);
+            }
+
+            leftLeg = leftLegOf(left, out leftForeign);
+            alongLeft = (velocity_ - leftCutoff) * leftLeg;
         }
 
-        FP toFront = oneCorner || alongFront > FP.One ? FP.PositiveInfinity : distSqTo(leftCutoff, front, alongFront);
+        FP toFront = oneCorner || place != 0 ? FP.PositiveInfinity : distSqTo(leftCutoff, front, towardFront / frontSq);
         FP toLeft = distSqTo(leftCutoff, leftLeg, alongLeft), toRight = distSqTo(rightCutoff, rightLeg, alongRight);
         if (toFront <= toLeft && toFront <= toRight)
         {

@@ -32,15 +32,27 @@ internal sealed partial class KdTree
         }
 
         boxRings();
+        forgetPlans();
     }
 
     public void computeObstacleNeighbors(Agent agent, FP rangeSq)
     {
-        if (!isClearOfObstacles(agent.position_, rangeSq))
+        if (planAt(agent.position_, rangeSq) is { } plan)
+        {
+            foreach (ObstacleTreeNode node in plan)
+            {
+                measure(agent, rangeSq, node);
+            }
+        }
+        else if (!isClearOfObstacles(agent.position_, rangeSq))
         {
             queryObstacleTreeRecursive(agent, rangeSq, obstacleTree_);
         }
     }
+
+    /// <summary>The neighbours as the walk of the tree finds them, without the plans.</summary>
+    internal void walkObstacleNeighbors(Agent agent, FP rangeSq) =>
+        queryObstacleTreeRecursive(agent, rangeSq, obstacleTree_);
 
     private void boxRings()
     {
@@ -161,14 +173,21 @@ internal sealed partial class KdTree
             // An edge is seen only from its right, the outside of a counterclockwise polygon.
             if (side < FP.Zero)
             {
-                FP distSq = distSqToSegment(edge.point_, node.along_, node.lengthSq_, agent.position_);
-                if (distSq < rangeSq)
-                {
-                    agent.addObstacleNeighbor(edge, distSq);
-                }
+                measure(agent, rangeSq, node);
             }
 
             node = far;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void measure(Agent agent, FP rangeSq, ObstacleTreeNode node)
+    {
+        Obstacle edge = node.obstacle_;
+        FP distSq = distSqToSegment(edge.point_, node.along_, node.lengthSq_, agent.position_);
+        if (distSq < rangeSq)
+        {
+            agent.addObstacleNeighbor(edge, distSq);
         }
     }
 

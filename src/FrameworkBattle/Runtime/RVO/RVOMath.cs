@@ -35,6 +35,27 @@ public static class RVOMath
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static FP leftOf(Vector2 a, Vector2 b, Vector2 c) => det(a - c, b - a);
 
+    /// <summary>Where the quotient of the two falls, as the division would find: -1 below zero, 1 above one, else 0.</summary>
+    /// <remarks>
+    /// The quotient rounds to the nearest raw value, halves away from zero. For a positive divisor D it is below zero
+    /// exactly when the dividend N is negative and -N × 2^33 ≥ D, and above one exactly when (N − D) × 2^33 ≥ D, which
+    /// integers decide without dividing.
+    /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static int placeAgainstUnit(FP dividend, FP divisor)
+    {
+        long n = dividend.RawValue, d = divisor.RawValue;
+        if (d <= 0 || n == long.MinValue)
+        {
+            FP quotient = dividend / divisor;
+            return quotient < FP.Zero ? -1 : quotient > FP.One ? 1 : 0;
+        }
+
+        // The least whole number that reaches D once times 2^33.
+        long least = (long)(((ulong)d + ((1UL << 33) - 1)) >> 33);
+        return n < 0 ? (-n >= least ? -1 : 0) : n - d >= least ? 1 : 0;
+    }
+
     /// <summary>The squared distance from the third point to the segment between the first two.</summary>
     public static FP distSqPointLineSegment(Vector2 vector1, Vector2 vector2, Vector2 vector3)
     {
