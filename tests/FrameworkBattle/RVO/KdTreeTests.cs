@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using RVO;
 
 namespace FrameworkBattle.Tests;
@@ -193,6 +194,7 @@ public class KdTreeTests : CrowdFixture
         Crowd.processObstacles();
         KdTree tree = Crowd.kdTree_;
         FP range = (FP)21.5, rangeSq = RVOMath.sqr(range);
+        tree.planNow(rangeSq);
         var agent = new Agent();
 
         // A lattice over the field and beyond it, then points a few raws off the line through each edge, off the lines
@@ -242,6 +244,34 @@ public class KdTreeTests : CrowdFixture
     }
 
     [Fact]
+    public void The_first_obstacle_search_walks_and_has_the_cells_planned_on_another_core()
+    {
+        Crowd.addObstacle([At(-3, -3), At(3, -3), At(3, 3), At(-3, 3)]);
+        Crowd.processObstacles();
+        KdTree tree = Crowd.kdTree_;
+        FP rangeSq = (FP)(21.5 * 21.5);
+        var agent = new Agent { position_ = At(5, 1) };
+
+        tree.computeObstacleNeighbors(agent, rangeSq);
+        (FP, int)[] walked = [.. agent.obstacleNeighbors_];
+        var waited = Stopwatch.StartNew();
+        while (!tree.hasPlanAt(agent.position_, rangeSq) && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            Thread.Sleep(1);
+        }
+
+        Assert.True(tree.hasPlanAt(agent.position_, rangeSq));
+        agent.obstacleNeighbors_.Clear();
+        tree.computeObstacleNeighbors(agent, rangeSq);
+        Assert.Equal(walked, agent.obstacleNeighbors_);
+        Assert.NotEmpty(walked);
+
+        // A new build forgets them.
+        Crowd.processObstacles();
+        Assert.False(tree.hasPlanAt(agent.position_, rangeSq));
+    }
+
+    [Fact]
     public void Obstacles_too_wide_to_plan_by_cells_are_walked()
     {
         Crowd.addObstacle([At(-300, -300), At(300, -300), At(300, 300), At(-300, 300)]);
@@ -250,6 +280,7 @@ public class KdTreeTests : CrowdFixture
         FP rangeSq = (FP)(21.5 * 21.5);
         var agent = new Agent { position_ = At(310, 5) };
 
+        tree.planNow(rangeSq);
         tree.computeObstacleNeighbors(agent, rangeSq);
 
         Assert.False(tree.hasPlanAt(agent.position_, rangeSq));

@@ -41,6 +41,7 @@ internal sealed partial class KdTree
     private readonly object planning_ = new();
     private volatile ObstaclePlans? obstaclePlans_;
     private bool planned_;
+    private int builds_;
 
     /// <summary>The edges that the walk would measure for an agent at the position, in its order; null to walk.</summary>
     private ObstacleTreeNode[]? planAt(Vector2 position, FP rangeSq)
@@ -48,7 +49,12 @@ internal sealed partial class KdTree
         ObstaclePlans? plans = obstaclePlans_;
         if (plans is null || plans.RangeSq != rangeSq || !inReach(position))
         {
-            return plans is null && !planned_ ? planOnce(position, rangeSq) : null;
+            if (plans is null && !Volatile.Read(ref planned_))
+            {
+                planLater(rangeSq);
+            }
+
+            return null;
         }
 
         long x = position.x_.RawValue >> (CellShift - 1), y = position.y_.RawValue >> (CellShift - 1);
@@ -73,29 +79,48 @@ internal sealed partial class KdTree
 
     internal bool hasPlanAt(Vector2 position, FP rangeSq) => planAt(position, rangeSq) is not null;
 
-    /// <summary>Makes the plans for the first range asked for after a build; other ranges walk.</summary>
-    private ObstacleTreeNode[]? planOnce(Vector2 position, FP rangeSq)
+    /// <summary>
+    /// Has another core plan the cells for the first range asked for after a build; other ranges walk. Planning takes
+    /// some milliseconds a ring, which no step waits for: until the plans are there, the search walks.
+    /// </summary>
+    private void planLater(FP rangeSq)
     {
-        // Workers may ask at once; one plans and the others walk meanwhile.
-        if (!Monitor.TryEnter(planning_))
+        lock (planning_)
         {
-            return null;
-        }
-
-        try
-        {
-            if (!planned_)
+            if (planned_)
             {
-                planned_ = true;
-                obstaclePlans_ = planCells(rangeSq);
+                return;
             }
-        }
-        finally
-        {
-            Monitor.Exit(planning_);
-        }
 
-        return obstaclePlans_ is null ? null : planAt(position, rangeSq);
+            planned_ = true;
+
+            // Read here, as a later build replaces them and leaves these as they are.
+            (ObstacleTreeNode? tree, var boxes, bool inReach, int build) =
+                (obstacleTree_, ringBoxes_, ringsInReach_, builds_);
+            ThreadPool.UnsafeQueueUserWorkItem(
+                _ =>
+                {
+                    ObstaclePlans? plans = planCells(tree, boxes, inReach, rangeSq);
+                    lock (planning_)
+                    {
+                        if (build == builds_)
+                        {
+                            obstaclePlans_ = plans;
+                        }
+                    }
+                },
+                null);
+        }
+    }
+
+    /// <summary>Plans the cells at once, as another core would after the first search.</summary>
+    internal void planNow(FP rangeSq)
+    {
+        lock (planning_)
+        {
+            planned_ = true;
+            obstaclePlans_ = planCells(obstacleTree_, ringBoxes_, ringsInReach_, rangeSq);
+        }
     }
 
     private void forgetPlans()
@@ -104,13 +129,15 @@ internal sealed partial class KdTree
         {
             obstaclePlans_ = null;
             planned_ = false;
+            builds_++;
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private ObstaclePlans? planCells(FP rangeSq)
+    private static ObstaclePlans? planCells(
+        ObstacleTreeNode? tree, (FP MinX, FP MinY, FP MaxX, FP MaxY)[] ringBoxes, bool ringsInReach, FP rangeSq)
     {
-        if (obstacleTree_ is null || !ringsInReach_ || rangeSq <= FP.Zero || rangeSq >= ClearReach)
+        if (tree is null || !ringsInReach || rangeSq <= FP.Zero || rangeSq >= ClearReach)
         {
             return null;
         }
@@ -124,7 +151,7 @@ internal sealed partial class KdTree
         var quarters = new List<ushort>();
         var plan = new List<ObstacleTreeNode>();
         int last = 0;
-        (long Column, long Row, long Columns, long Rows)[] grids = Array.ConvertAll(ringBoxes_, box =>
+        (long Column, long Row, long Columns, long Rows)[] grids = Array.ConvertAll(ringBoxes, box =>
         {
             long column = (box.MinX - reach).RawValue >> CellShift, row = (box.MinY - reach).RawValue >> CellShift;
             return (column, row, ((box.MaxX + reach).RawValue >> CellShift) - column + 1,
@@ -175,7 +202,7 @@ internal sealed partial class KdTree
         ushort planOf(Cell cell)
         {
             plan.Clear();
-            return walkCell(obstacleTree_, cell, range, reachBeyond, plan) ? keep(plan) : Walk;
+            return walkCell(tree, cell, range, reachBeyond, plan) ? keep(plan) : Walk;
         }
 
         // Neighbouring cells mostly share a plan, so the last one is tried before the others. Beyond the numbers that
