@@ -30,10 +30,22 @@ internal static class CompiledMethods
 
     private static readonly Dictionary<byte, Type> KnownTypes = new()
     {
-        [0x02] = typeof(bool), [0x03] = typeof(char), [0x04] = typeof(sbyte), [0x05] = typeof(byte),
-        [0x06] = typeof(short), [0x07] = typeof(ushort), [0x08] = typeof(int), [0x09] = typeof(uint),
-        [0x0A] = typeof(long), [0x0B] = typeof(ulong), [0x0C] = typeof(float), [0x0D] = typeof(double),
-        [0x0E] = typeof(string), [0x18] = typeof(nint), [0x19] = typeof(nuint), [0x1C] = typeof(object),
+        [0x02] = typeof(bool),
+        [0x03] = typeof(char),
+        [0x04] = typeof(sbyte),
+        [0x05] = typeof(byte),
+        [0x06] = typeof(short),
+        [0x07] = typeof(ushort),
+        [0x08] = typeof(int),
+        [0x09] = typeof(uint),
+        [0x0A] = typeof(long),
+        [0x0B] = typeof(ulong),
+        [0x0C] = typeof(float),
+        [0x0D] = typeof(double),
+        [0x0E] = typeof(string),
+        [0x18] = typeof(nint),
+        [0x19] = typeof(nuint),
+        [0x1C] = typeof(object),
         // Code shared by all reference types, which compiling for object compiles.
         [0x3E] = typeof(object),
     };
