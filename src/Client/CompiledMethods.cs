@@ -7,13 +7,14 @@ using System.Text;
 namespace Client;
 
 /// <summary>
-/// Compiles on a core of its own the methods that the runtime's list of the last start's compiled code names.
+/// Compiles on cores of their own the methods that the runtime's list of the last start's compiled code names.
 /// </summary>
 /// <remarks>
 /// The runtime replays the list on one thread, which compiles throughout the start and still falls behind the main
-/// thread. This takes the methods of the list that were compiled, not loaded ready-made, in the list's order, the
-/// generic ones for the type arguments they were compiled for, while the runtime's thread also does the rest; whichever
-/// comes first compiles a method and the other finds it done. Compiling runs none of the program's code.
+/// thread. This takes the methods of the list that were compiled, not loaded ready-made, in the list's order, the plain
+/// ones on one thread and the generic ones, for the type arguments they were compiled for, on another, while the
+/// runtime's thread also does the rest; whichever comes first compiles a method and the others find it done. Compiling
+/// runs none of the program's code.
 /// </remarks>
 internal static class CompiledMethods
 {
@@ -23,6 +24,7 @@ internal static class CompiledMethods
     private const int HeaderKind = 1, ModuleKind = 2, DependencyKind = 3, MethodKind = 4, GenericMethodKind = 5;
     private const int ModuleNameLength = 0x26, ModuleName = 0x2C;
     private const int Compiled = 1, MethodDefinition = 0x06, TypeDefinition = 0x02;
+    private const MethodImplAttributes NotCompiled = MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime;
 
     // A generic method record's signature: what it holds, and the codes of its types, some of them the runtime's own.
     private const int OwnerType = 0x40, MethodArguments = 0x04, MaxDepth = 16;
@@ -49,15 +51,20 @@ internal static class CompiledMethods
         // Code shared by all reference types, which compiling for object compiles.
         [0x3E] = typeof(object),
     };
-    private const MethodImplAttributes NotCompiled = MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime;
 
     // How long the methods of a module not loaded yet wait for it after the last module loaded; gameplay modules are
     // not loaded the ordinary way, so theirs are left to the runtime.
     private static readonly TimeSpan ModuleWait = TimeSpan.FromSeconds(0.5);
 
     /// <summary>Starts compiling what the list at <paramref name="file" /> names, if it is there.</summary>
-    public static void CompileAhead(string file) =>
-        new Thread(() => Compile(ReadFile(file))) { IsBackground = true, Name = "Warm-up compiler" }.Start();
+    public static void CompileAhead(string file) => Start("Warm-up compiler", () =>
+    {
+        // The generic methods take a core of their own: among the plain ones, building their types and compiling them
+        // held back the plain methods that the main thread needs first, and it compiled more itself.
+        List<ListedMethod> methods = ReadFile(file);
+        Start("Warm-up generic compiler", () => Compile([.. methods.Where(method => method.Owner is not null)]));
+        Compile([.. methods.Where(method => method.Owner is null)]);
+    });
 
     /// <summary>The list's compiled methods, plain and generic, in the list's order.</summary>
     /// <returns>None where the list is of another version, or as far as it can be read where it is damaged.</returns>
@@ -230,6 +237,9 @@ internal static class CompiledMethods
         at += size;
         return value;
     }
+
+    private static void Start(string name, ThreadStart work) =>
+        new Thread(work) { IsBackground = true, Name = name }.Start();
 
     private static List<ListedMethod> ReadFile(string file)
     {
