@@ -145,7 +145,8 @@ internal static class CompiledMethods
         ListedType[] arguments = [];
         return ReadType(signature, ref at, modules, module, 0) is { } owner &&
             ReadNumber(signature, ref at) is int definition and < 1 << 24 &&
-            ((signature[0] & MethodArguments) == 0 || ReadTypes(signature, ref at, modules, module, 0, out arguments)) &&
+            ((signature[0] & MethodArguments) == 0 ||
+                ReadTypes(signature, ref at, modules, module, 0, out arguments)) &&
             at == signature.Length
                 ? new ListedMethod(module, MethodDefinition << 24 | definition, owner, arguments)
                 : null;
@@ -171,10 +172,11 @@ internal static class CompiledMethods
                     ? new ListedType(null, module, TypeDefinition << 24 | coded >> 2)
                     : null;
             case GenericType:
-                return ReadType(signature, ref at, modules, module, depth + 1) is { Module: not null, Arguments: null } type &&
+                ListedType? definition = ReadType(signature, ref at, modules, module, depth + 1);
+                return definition is { Module: not null, Arguments: null } &&
                     ReadTypes(signature, ref at, modules, module, depth + 1, out ListedType[] arguments) &&
                     arguments.Length > 0
-                        ? type with { Arguments = arguments }
+                        ? definition with { Arguments = arguments }
                         : null;
             case ArrayType:
                 return ReadType(signature, ref at, modules, module, depth + 1) is { } element
@@ -186,7 +188,12 @@ internal static class CompiledMethods
     }
 
     private static bool ReadTypes(
-        ReadOnlySpan<byte> signature, ref int at, List<string> modules, string module, int depth, out ListedType[] types)
+        ReadOnlySpan<byte> signature,
+        ref int at,
+        List<string> modules,
+        string module,
+        int depth,
+        out ListedType[] types)
     {
         types = [];
         if (ReadNumber(signature, ref at) is not int count || count > signature.Length - at)

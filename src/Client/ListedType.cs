@@ -13,7 +13,8 @@ internal sealed record ListedType(Type? Known, string? Module = null, int Token 
 
     /// <summary>The modules that the type's definitions are in.</summary>
     public IEnumerable<string> Modules() =>
-        (Module is null ? Enumerable.Empty<string>() : [Module]).Concat((Arguments ?? []).SelectMany(argument => argument.Modules()));
+        (Module is null ? Enumerable.Empty<string>() : [Module])
+            .Concat((Arguments ?? []).SelectMany(argument => argument.Modules()));
 
     /// <summary>The type, from the modules given, which hold all of <see cref="Modules" />.</summary>
     /// <exception cref="ArgumentException">The arguments do not fit the definition.</exception>

@@ -22,7 +22,8 @@ public static class WarmUp
     }
 
     /// <summary>
-    /// Replays the last start's list of compiled methods on three cores, records this start's in its place, and prepares.
+    /// Replays the last start's list of compiled methods on three cores, records this start's in its place, and
+    /// prepares.
     /// </summary>
     public static void Begin(string dataFolder)
     {

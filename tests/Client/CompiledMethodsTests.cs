@@ -103,8 +103,10 @@ public sealed class CompiledMethodsTests : IClassFixture<CompiledMethodsTests.Re
             Assert.Equal(CompiledMethods.Read(Records(addOfInt, emptyOfString, addOfShared, wrongOwner)), read);
             (MethodBase, Type[])?[] expected =
             [
-                (typeof(List<>).GetMethod("Add")!, [typeof(int)]), (typeof(Array).GetMethod("Empty")!, [typeof(string)]),
-                (typeof(List<>).GetMethod("Add")!, [typeof(object)]), null,
+                (typeof(List<>).GetMethod("Add")!, [typeof(int)]),
+                (typeof(Array).GetMethod("Empty")!, [typeof(string)]),
+                (typeof(List<>).GetMethod("Add")!, [typeof(object)]),
+                null,
             ];
             Assert.Equal(
                 expected,
@@ -160,7 +162,8 @@ public sealed class CompiledMethodsTests : IClassFixture<CompiledMethodsTests.Re
 
     private sealed class InstantiationComparer : IEqualityComparer<(MethodBase Method, Type[] Instantiation)?>
     {
-        public bool Equals((MethodBase Method, Type[] Instantiation)? x, (MethodBase Method, Type[] Instantiation)? y) =>
+        public bool Equals(
+            (MethodBase Method, Type[] Instantiation)? x, (MethodBase Method, Type[] Instantiation)? y) =>
             x?.Method == y?.Method && (x?.Instantiation ?? []).SequenceEqual(y?.Instantiation ?? []);
 
         public int GetHashCode((MethodBase Method, Type[] Instantiation)? obj) => obj?.Method.GetHashCode() ?? 0;
