@@ -22,11 +22,12 @@ public static class WarmUp
     }
 
     /// <summary>
-    /// Replays the last start's list of compiled methods on two cores, records this start's in its place, and prepares.
+    /// Replays the last start's list of compiled methods on three cores, records this start's in its place, and
+    /// prepares.
     /// </summary>
     public static void Begin(string dataFolder)
     {
-        // The runtime replays the list on one thread; a second one takes the methods that it can compile alone.
+        // The runtime replays the list on one thread; two more take the methods that they can compile alone.
         CompiledMethods.CompileAhead(Path.Combine(dataFolder, ListFile));
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(ListFile);
