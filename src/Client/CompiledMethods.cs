@@ -168,7 +168,7 @@ internal static class CompiledMethods
                     : null;
             case ClassType or ValueType:
                 // Only a definition of the module itself: a reference would have to load another one.
-                return ReadNumber(signature, ref at) is int coded && (coded & 3) == 0
+                return ReadNumber(signature, ref at) is int coded && (coded & 3) == 0 && coded >> 2 < 1 << 24
                     ? new ListedType(null, module, TypeDefinition << 24 | coded >> 2)
                     : null;
             case GenericType:

@@ -244,7 +244,7 @@ public class KdTreeTests : CrowdFixture
     }
 
     [Fact]
-    public void The_first_obstacle_search_walks_and_has_the_cells_planned_on_another_core()
+    public void After_the_first_obstacle_search_another_core_plans_the_cells_and_they_find_what_the_walk_found()
     {
         Crowd.addObstacle([At(-3, -3), At(3, -3), At(3, 3), At(-3, 3)]);
         Crowd.processObstacles();

@@ -43,7 +43,9 @@ internal sealed partial class KdTree
     private bool planned_;
     private int builds_;
 
-    /// <summary>The edges that the walk would measure for an agent at the position, in its order; null to walk.</summary>
+    /// <summary>
+    /// The edges that the walk would measure for an agent at the position, in its order; null to walk.
+    /// </summary>
     private ObstacleTreeNode[]? planAt(Vector2 position, FP rangeSq)
     {
         ObstaclePlans? plans = obstaclePlans_;
@@ -100,7 +102,7 @@ internal sealed partial class KdTree
             ThreadPool.UnsafeQueueUserWorkItem(
                 _ =>
                 {
-                    ObstaclePlans? plans = planCells(tree, boxes, inReach, rangeSq);
+                    ObstaclePlans? plans = planCells(tree, boxes, inReach, rangeSq, build);
                     lock (planning_)
                     {
                         if (build == builds_)
@@ -119,7 +121,7 @@ internal sealed partial class KdTree
         lock (planning_)
         {
             planned_ = true;
-            obstaclePlans_ = planCells(obstacleTree_, ringBoxes_, ringsInReach_, rangeSq);
+            obstaclePlans_ = planCells(obstacleTree_, ringBoxes_, ringsInReach_, rangeSq, builds_);
         }
     }
 
@@ -133,9 +135,14 @@ internal sealed partial class KdTree
         }
     }
 
+    /// <returns>None where the obstacles cannot be planned, or where a later build came first.</returns>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static ObstaclePlans? planCells(
-        ObstacleTreeNode? tree, (FP MinX, FP MinY, FP MaxX, FP MaxY)[] ringBoxes, bool ringsInReach, FP rangeSq)
+    private ObstaclePlans? planCells(
+        ObstacleTreeNode? tree,
+        (FP MinX, FP MinY, FP MaxX, FP MaxY)[] ringBoxes,
+        bool ringsInReach,
+        FP rangeSq,
+        int build)
     {
         if (tree is null || !ringsInReach || rangeSq <= FP.Zero || rangeSq >= ClearReach)
         {
@@ -168,11 +175,16 @@ internal sealed partial class KdTree
             ushort[] plans = new ushort[columns * rows];
             for (int j = 0; j < rows; j++)
             {
+                if (Volatile.Read(ref builds_) != build)
+                {
+                    return null;
+                }
+
                 for (int i = 0; i < columns; i++)
                 {
                     // The search takes the first ring's cells that hold the agent, so cells that an earlier ring has
                     // are never read.
-                    if (rings.Any(ring => ring.Holds(column + i, row + j)))
+                    if (heldBefore(column + i, row + j))
                     {
                         plans[(j * columns) + i] = Walk;
                         continue;
@@ -185,8 +197,8 @@ internal sealed partial class KdTree
                         whole = (ushort)(Split + (quarters.Count / 4));
                         for (int quarter = 0; quarter < 4; quarter++)
                         {
-                            quarters.Add(planOf(new Cell(
-                                cell.X + (quarter % 2 * CellSide / 2), cell.Y + (quarter / 2 * CellSide / 2), CellSide / 2)));
+                            double x = cell.X + (quarter % 2 * CellSide / 2), y = cell.Y + (quarter / 2 * CellSide / 2);
+                            quarters.Add(planOf(new Cell(x, y, CellSide / 2)));
                         }
                     }
 
@@ -198,6 +210,19 @@ internal sealed partial class KdTree
         }
 
         return new ObstaclePlans(rangeSq, [.. rings], [.. quarters], [.. edges]);
+
+        bool heldBefore(long column, long row)
+        {
+            foreach (RingCells ring in rings)
+            {
+                if (ring.Holds(column, row))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
 
         ushort planOf(Cell cell)
         {
@@ -242,7 +267,8 @@ internal sealed partial class KdTree
     /// when the cut's edge, if it is seen, and all beyond the cut are.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool walkCell(ObstacleTreeNode? node, Cell cell, double range, double reach, List<ObstacleTreeNode> plan)
+    private static bool walkCell(
+        ObstacleTreeNode? node, Cell cell, double range, double reach, List<ObstacleTreeNode> plan)
     {
         while (node is not null)
         {
@@ -266,7 +292,8 @@ internal sealed partial class KdTree
 
             // The rounding of the side reaches the squared side in proportion to its size, and that of the square
             // grows as the edge shortens.
-            double margin = (((farthest / (1 << 30)) + (1.0 / (1 << 30))) / lengthSq) + (range * RangeShare) + RangeMargin;
+            double margin = (((farthest / (1 << 30)) + (1.0 / (1 << 30))) / lengthSq) + (range * RangeShare)
+                + RangeMargin;
             bool inRange = farthest * farthest / lengthSq <= range - margin;
             if (!leftOfCut && !rightOfCut)
             {
@@ -294,7 +321,8 @@ internal sealed partial class KdTree
             }
 
             bool edgeSeen = rightOfCut && !outOfReach(node, cell, reach);
-            if (nearest * nearest / lengthSq >= range + margin || (!inRange && !edgeSeen && allOutOfReach(far, cell, reach)))
+            if (nearest * nearest / lengthSq >= range + margin
+                || (!inRange && !edgeSeen && allOutOfReach(far, cell, reach)))
             {
                 return true;
             }
@@ -318,7 +346,8 @@ internal sealed partial class KdTree
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool allOutOfReach(ObstacleTreeNode? node, Cell cell, double reach) =>
         node is null
-        || (outOfReach(node, cell, reach) && allOutOfReach(node.left_, cell, reach) && allOutOfReach(node.right_, cell, reach));
+        || (outOfReach(node, cell, reach) && allOutOfReach(node.left_, cell, reach)
+            && allOutOfReach(node.right_, cell, reach));
 
     /// <summary>Whether the edge lies beyond the reach from all of the cell, judged from its centre.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -328,7 +357,8 @@ internal sealed partial class KdTree
         (double startX, double startY) = ((double)node.obstacle_.point_.x_, (double)node.obstacle_.point_.y_);
         (double alongX, double alongY) = ((double)node.along_.x_, (double)node.along_.y_);
         double lengthSq = (alongX * alongX) + (alongY * alongY);
-        double along = lengthSq > 0 ? Math.Clamp((((x - startX) * alongX) + ((y - startY) * alongY)) / lengthSq, 0, 1) : 0;
+        double toward = ((x - startX) * alongX) + ((y - startY) * alongY);
+        double along = lengthSq > 0 ? Math.Clamp(toward / lengthSq, 0, 1) : 0;
         (double offX, double offY) = (x - (startX + (alongX * along)), y - (startY + (alongY * along)));
 
         // Three quarters of the side is more than half the diagonal.
