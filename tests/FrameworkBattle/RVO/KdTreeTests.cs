@@ -246,10 +246,7 @@ public class KdTreeTests : CrowdFixture
     [Fact]
     public void After_the_first_obstacle_search_another_core_plans_the_cells_and_they_find_what_the_walk_found()
     {
-        Crowd.addObstacle([At(-3, -3), At(3, -3), At(3, 3), At(-3, 3)]);
-        Crowd.processObstacles();
-        KdTree tree = Crowd.kdTree_;
-        FP rangeSq = (FP)(21.5 * 21.5);
+        (KdTree tree, FP rangeSq) = BoxWithin(3);
         var agent = new Agent { position_ = At(5, 1) };
 
         tree.computeObstacleNeighbors(agent, rangeSq);
@@ -274,10 +271,7 @@ public class KdTreeTests : CrowdFixture
     [Fact]
     public void Obstacles_too_wide_to_plan_by_cells_are_walked()
     {
-        Crowd.addObstacle([At(-300, -300), At(300, -300), At(300, 300), At(-300, 300)]);
-        Crowd.processObstacles();
-        KdTree tree = Crowd.kdTree_;
-        FP rangeSq = (FP)(21.5 * 21.5);
+        (KdTree tree, FP rangeSq) = BoxWithin(300);
         var agent = new Agent { position_ = At(310, 5) };
 
         tree.planNow(rangeSq);
@@ -285,6 +279,14 @@ public class KdTreeTests : CrowdFixture
 
         Assert.False(tree.hasPlanAt(agent.position_, rangeSq));
         Assert.Equal([1], agent.obstacleNeighbors_.Select(neighbor => neighbor.Edge));
+    }
+
+    // A square obstacle round the origin, built, and the squared range of the agents that the crowd tests use.
+    private static (KdTree Tree, FP RangeSq) BoxWithin(double half)
+    {
+        Crowd.addObstacle([At(-half, -half), At(half, -half), At(half, half), At(-half, half)]);
+        Crowd.processObstacles();
+        return (Crowd.kdTree_, (FP)(21.5 * 21.5));
     }
 
     [Fact]
