@@ -113,12 +113,13 @@ public sealed class ProjectBuild
         IEnumerable<SyntaxTree> trees = _sources
             .Concat(Directory.EnumerateFiles(generated, "*.cs").Select(file => KeyValuePair.Create(file, File.ReadAllText(file))))
             .Select(source => CSharpSyntaxTree.ParseText(source.Value, parse, source.Key));
+        string own = Path.Combine(Repository.Root, "artifacts", "bin", Name, configuration, Name + ".dll");
         var options = new CSharpCompilationOptions(
-            OutputKind.DynamicallyLinkedLibrary,
+            HasEntryPoint(own) ? OutputKind.ConsoleApplication : OutputKind.DynamicallyLinkedLibrary,
             nullableContextOptions: NullableContextOptions.Enable,
             allowUnsafe: true,
             specificDiagnosticOptions: Quiet);
-        CSharpCompilation compilation = CSharpCompilation.Create(Name, trees, References(configuration), options);
+        CSharpCompilation compilation = CSharpCompilation.Create(Name, trees, References(own), options);
 
         var found = new List<string>();
         foreach (Diagnostic diagnostic in compilation.GetDiagnostics())
@@ -163,8 +164,9 @@ public sealed class ProjectBuild
     }
 
     /// <summary>The runtime's assemblies, and those that the project's own build output leads to.</summary>
-    private List<MetadataReference> References(string configuration)
+    private static List<MetadataReference> References(string own)
     {
+        string configuration = Path.GetFileName(Path.GetDirectoryName(own)!);
         string runtime = Path.GetDirectoryName(typeof(object).Assembly.Location)!;
         var references = Directory.EnumerateFiles(runtime, "*.dll").Where(IsAssembly)
             .Select(file => (MetadataReference)MetadataReference.CreateFromFile(file)).ToList();
@@ -173,9 +175,8 @@ public sealed class ProjectBuild
 
         string[] outputs = Directory.GetDirectories(Path.Combine(Repository.Root, "artifacts", "bin"))
             .Select(project => Path.Combine(project, configuration)).Where(Directory.Exists).ToArray();
-        string own = Path.Combine(Repository.Root, "artifacts", "bin", Name, configuration, Name + ".dll");
         var pending = new Queue<string>(NamesReferencedBy(own));
-        known.Add(Name);
+        known.Add(Path.GetFileNameWithoutExtension(own));
         while (pending.TryDequeue(out string? name))
         {
             if (!known.Add(name))
@@ -195,6 +196,12 @@ public sealed class ProjectBuild
         }
 
         return references;
+    }
+
+    private static bool HasEntryPoint(string file)
+    {
+        using var reader = new PEReader(File.OpenRead(file));
+        return reader.PEHeaders.CorHeader?.EntryPointTokenOrRelativeVirtualAddress is not (null or 0);
     }
 
     private static bool IsAssembly(string file)

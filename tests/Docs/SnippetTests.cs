@@ -10,7 +10,7 @@ public sealed partial class SnippetTests
         string[] unplaced = Pages.Snippets().Where(snippet => snippet.IsCSharp && snippet.Place is null && !snippet.IsFragment)
             .Select(snippet => $"{snippet}: the first line names no file (see the README's note on examples)").ToArray();
 
-        Assert.Empty(unplaced);
+        NoProblems(unplaced);
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public sealed partial class SnippetTests
             problems.AddRange(build.Compile());
         }
 
-        Assert.Empty(problems);
+        NoProblems(problems);
     }
 
     [Fact]
@@ -38,7 +38,7 @@ public sealed partial class SnippetTests
             .Where(snippet => !Quotes(snippet)).Select(snippet => $"{snippet}: not found in {snippet.Place!.File}")
             .ToArray();
 
-        Assert.Empty(missing);
+        NoProblems(missing);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed partial class SnippetTests
             }
         }
 
-        Assert.Empty(missing);
+        NoProblems(missing);
     }
 
     [Theory]
@@ -88,6 +88,15 @@ public sealed partial class SnippetTests
 
         Assert.True(Quotes(new Snippet("docs/probe.md", 1, "csharp", lines)));
         Assert.False(Quotes(new Snippet("docs/probe.md", 1, "csharp", wrong)));
+    }
+
+    /// <summary>Fails with every problem, each on a line of its own, so that none is cut off.</summary>
+    private static void NoProblems(IReadOnlyCollection<string> problems)
+    {
+        if (problems.Count > 0)
+        {
+            Assert.Fail(string.Join('\n', problems));
+        }
     }
 
     /// <summary>Whether the example's lines stand in its file in order, each run of them together.</summary>
