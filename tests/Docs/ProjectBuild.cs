@@ -17,8 +17,8 @@ public sealed class ProjectBuild
     private const string UnnecessaryUsing = "CS8019";
 
     // The warnings that Directory.Build.props turns off for every project.
-    private static readonly ImmutableDictionary<string, ReportDiagnostic> Quiet = new[] { "CS1591", "CS1573", "CS0649" }
-        .ToImmutableDictionary(id => id, _ => ReportDiagnostic.Suppress);
+    private static readonly ImmutableDictionary<string, ReportDiagnostic> Quiet =
+        new[] { "CS1591", "CS1573", "CS0649" }.ToImmutableDictionary(id => id, _ => ReportDiagnostic.Suppress);
 
     private readonly Dictionary<string, string> _sources = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Snippet> _pasted = new(StringComparer.Ordinal);
@@ -34,16 +34,22 @@ public sealed class ProjectBuild
 
     public string Name { get; }
 
-    /// <summary>Finds the project that holds a file of the checkout: the nearest folder above it with a project file.</summary>
+    /// <summary>Starts a build of the project that holds a file of the checkout.</summary>
     public static ProjectBuild For(string relativeFile)
+    {
+        string project = ProjectOf(relativeFile);
+        return new ProjectBuild(Path.GetDirectoryName(project)!, Path.GetFileNameWithoutExtension(project));
+    }
+
+    /// <summary>The project file of the nearest folder above a file of the checkout that has one.</summary>
+    public static string ProjectOf(string relativeFile)
     {
         string? folder = Path.GetDirectoryName(Repository.PathOf(relativeFile));
         while (folder is not null && folder.Length > Repository.Root.Length)
         {
-            string? project = Directory.EnumerateFiles(folder, "*.csproj").FirstOrDefault();
-            if (project is not null)
+            if (Directory.EnumerateFiles(folder, "*.csproj").FirstOrDefault() is { } project)
             {
-                return new ProjectBuild(folder, Path.GetFileNameWithoutExtension(project));
+                return project;
             }
 
             folder = Path.GetDirectoryName(folder);
@@ -52,7 +58,7 @@ public sealed class ProjectBuild
         throw new InvalidOperationException($"{relativeFile} is in no project.");
     }
 
-    /// <summary>Pastes an example where its first line says; returns what keeps it from being pasted there, if anything.</summary>
+    /// <summary>Pastes an example where its first line says; returns why it cannot go there, or null.</summary>
     public string? Paste(Snippet snippet)
     {
         SnippetPlace place = snippet.Place!;
@@ -83,7 +89,7 @@ public sealed class ProjectBuild
             int at = first ? body.OpenBraceToken.Span.End : body.CloseBraceToken.SpanStart;
             _sources[file] = text[..at] + "\n" + snippet.Body + text[at..];
         }
-        else if (target.ExpressionBody is { } arrow && target.ReturnType is PredefinedTypeSyntax { Keyword.Text: "void" })
+        else if (target is { ExpressionBody: { } arrow, ReturnType: PredefinedTypeSyntax { Keyword.Text: "void" } })
         {
             string existing = arrow.Expression + ";\n";
             string block = "\n{\n" + (first ? snippet.Body + existing : existing + snippet.Body) + "}\n";
@@ -111,8 +117,9 @@ public sealed class ProjectBuild
             preprocessorSymbols: ["NET", "NET10_0", "NET10_0_OR_GREATER", "TRACE", configuration.ToUpperInvariant()]);
         string generated = Path.Combine(Repository.Root, "artifacts", "obj", Name, configuration);
         IEnumerable<SyntaxTree> trees = _sources
-            .Concat(Directory.EnumerateFiles(generated, "*.cs").Select(file => KeyValuePair.Create(file, File.ReadAllText(file))))
-            .Select(source => CSharpSyntaxTree.ParseText(source.Value, parse, source.Key));
+            .Select(source => CSharpSyntaxTree.ParseText(source.Value, parse, source.Key))
+            .Concat(Directory.EnumerateFiles(generated, "*.cs")
+                .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), parse, file)));
         string own = Path.Combine(Repository.Root, "artifacts", "bin", Name, configuration, Name + ".dll");
         var options = new CSharpCompilationOptions(
             HasEntryPoint(own) ? OutputKind.ConsoleApplication : OutputKind.DynamicallyLinkedLibrary,
@@ -126,15 +133,16 @@ public sealed class ProjectBuild
         {
             string path = diagnostic.Location.SourceTree?.FilePath ?? "";
             Snippet? snippet = _pasted.GetValueOrDefault(path);
-            bool counts = diagnostic.Severity == DiagnosticSeverity.Error
-                || (snippet is not null && (diagnostic.Severity == DiagnosticSeverity.Warning || diagnostic.Id == UnnecessaryUsing));
-            if (counts)
+            bool isOwn = snippet is not null
+                && (diagnostic.Severity == DiagnosticSeverity.Warning || diagnostic.Id == UnnecessaryUsing);
+            if (diagnostic.Severity == DiagnosticSeverity.Error || isOwn)
             {
-                FileLinePositionSpan span = diagnostic.Location.GetLineSpan();
-                string where = snippet is not null
-                    ? $"the example at {snippet}, as {Path.GetRelativePath(Repository.Root, path)}({span.StartLinePosition.Line + 1})"
-                    : $"{Path.GetRelativePath(Repository.Root, path)}({span.StartLinePosition.Line + 1})";
-                string message = diagnostic.Id == UnnecessaryUsing ? "this using is not needed" : diagnostic.GetMessage(CultureInfo.InvariantCulture);
+                int line = diagnostic.Location.GetLineSpan().StartLinePosition.Line + 1;
+                string file = $"{Path.GetRelativePath(Repository.Root, path)}({line})";
+                string where = snippet is not null ? $"the example at {snippet}, as {file}" : file;
+                string message = diagnostic.Id == UnnecessaryUsing
+                    ? "this using is not needed"
+                    : diagnostic.GetMessage(CultureInfo.InvariantCulture);
                 found.Add($"{where}: {diagnostic.Id}: {message}");
             }
         }
@@ -214,6 +222,7 @@ public sealed class ProjectBuild
     {
         using var reader = new PEReader(File.OpenRead(file));
         MetadataReader metadata = reader.GetMetadataReader();
-        return metadata.AssemblyReferences.Select(handle => metadata.GetString(metadata.GetAssemblyReference(handle).Name)).ToList();
+        return metadata.AssemblyReferences
+            .Select(handle => metadata.GetString(metadata.GetAssemblyReference(handle).Name)).ToList();
     }
 }

@@ -27,6 +27,8 @@ public sealed partial record SnippetPlace(string File, SnippetKind Kind, string?
         };
     }
 
-    [GeneratedRegex(@"^\s*(?://|#)\s*(?<file>[\w.-]+(?:/[\w.-]+)+\.\w+)(?:,\s*(?:(?<where>in part)|(?<where>first in|last in)\s+(?<method>\w+)))?\s*$")]
+    [GeneratedRegex(
+        @"^\s*(?://|#)\s*(?<file>[\w.-]+(?:/[\w.-]+)+\.\w+)" +
+        @"(?:,\s*(?:(?<where>in part)|(?<where>first in|last in)\s+(?<method>\w+)))?\s*$")]
     private static partial Regex PlaceLine();
 }

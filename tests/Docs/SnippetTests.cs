@@ -7,8 +7,10 @@ public sealed partial class SnippetTests
     [Fact]
     public void Every_CSharp_example_says_where_it_goes()
     {
-        string[] unplaced = Pages.Snippets().Where(snippet => snippet.IsCSharp && snippet.Place is null && !snippet.IsFragment)
-            .Select(snippet => $"{snippet}: the first line names no file (see the README's note on examples)").ToArray();
+        string[] unplaced = Pages.Snippets()
+            .Where(snippet => snippet is { IsCSharp: true, Place: null, IsFragment: false })
+            .Select(snippet => $"{snippet}: the first line names no file (see the README's note on examples)")
+            .ToArray();
 
         NoProblems(unplaced);
     }
@@ -19,12 +21,19 @@ public sealed partial class SnippetTests
         var problems = new List<string>();
         IEnumerable<IGrouping<(string Page, string Project), Snippet>> builds = Pages.Snippets()
             .Where(snippet => snippet is { IsCSharp: true, Place.Kind: not SnippetKind.Part })
-            .GroupBy(snippet => (snippet.Page, ProjectBuild.For(snippet.Place!.File).Name));
+            .GroupBy(snippet => (snippet.Page, ProjectBuild.ProjectOf(snippet.Place!.File)));
         foreach (IGrouping<(string Page, string Project), Snippet> examples in builds)
         {
             // The examples of one page are steps of one change, so they are built together.
             ProjectBuild build = ProjectBuild.For(examples.First().Place!.File);
-            problems.AddRange(examples.Select(snippet => build.Paste(snippet) is { } why ? $"{snippet}: {why}" : null).OfType<string>());
+            foreach (Snippet snippet in examples)
+            {
+                if (build.Paste(snippet) is { } why)
+                {
+                    problems.Add($"{snippet}: {why}");
+                }
+            }
+
             problems.AddRange(build.Compile());
         }
 
@@ -64,14 +73,46 @@ public sealed partial class SnippetTests
     }
 
     [Theory]
-    [InlineData("// samples/HotFix/Probe.cs\nnamespace HotFix;\n\npublic static class Probe\n{\n    public static int Answer => Missing.Value;\n}\n", "CS0103")]
-    [InlineData("// samples/HotFix/Probe.cs\nusing System.Text;\n\nnamespace HotFix;\n\npublic static class Probe\n{\n    public static int Answer => 42;\n}\n", "this using is not needed")]
-    [InlineData("// samples/HotFix/Probe.cs\nnamespace HotFix;\n\npublic static class Probe\n{\n    public static string Name(string? text) => text.Trim();\n}\n", "CS8602")]
-    [InlineData("// samples/HotFix/Main.cs, last in OnStarUp\nGameApp.Sound.PlaySoundEffect(42);\n", "CS1503")]
-    [InlineData("// samples/HotFix/Views/HomeView.cs, first in OnOpen\nCoins.Text = 1;\n", "CS0029")]
+    [InlineData("""
+        // samples/HotFix/Probe.cs
+        namespace HotFix;
+
+        public static class Probe
+        {
+            public static int Answer => Missing.Value;
+        }
+        """, "CS0103")]
+    [InlineData("""
+        // samples/HotFix/Probe.cs
+        using System.Text;
+
+        namespace HotFix;
+
+        public static class Probe
+        {
+            public static int Answer => 42;
+        }
+        """, "this using is not needed")]
+    [InlineData("""
+        // samples/HotFix/Probe.cs
+        namespace HotFix;
+
+        public static class Probe
+        {
+            public static string Name(string? text) => text.Trim();
+        }
+        """, "CS8602")]
+    [InlineData("""
+        // samples/HotFix/Main.cs, last in OnStarUp
+        GameApp.Sound.PlaySoundEffect(42);
+        """, "CS1503")]
+    [InlineData("""
+        // samples/HotFix/Views/HomeView.cs, first in OnOpen
+        Coins.Text = 1;
+        """, "CS0029")]
     public void A_wrong_example_fails_with_its_place(string text, string expected)
     {
-        var snippet = new Snippet("docs/probe.md", 7, "csharp", text.TrimEnd('\n').Split('\n'));
+        var snippet = new Snippet("docs/probe.md", 7, "csharp", text.Split('\n'));
         ProjectBuild build = ProjectBuild.For(snippet.Place!.File);
 
         Assert.Null(build.Paste(snippet));
