@@ -2,7 +2,9 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Engine;
 
-/// <summary>A colour with channels from 0 to 1; in JSON "#rrggbb", "#rrggbbaa" or [r, g, b, a].</summary>
+/// <summary>
+/// A colour with channels from 0 to 1; in JSON "#rgb" or "#rrggbb", either with alpha, a name, or [r, g, b, a].
+/// </summary>
 public record struct Color(float R, float G, float B, float A = 1) : IParsable<Color>
 {
     public static Color Clear => default;
