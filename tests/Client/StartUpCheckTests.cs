@@ -174,15 +174,19 @@ public sealed class StartUpCheckTests
     }
 
     [Fact]
-    public void A_mute_server_ends_in_a_prompt()
+    public void A_mute_server_ends_in_a_prompt_within_a_minute_and_the_launcher_shows_from_the_first_frame()
     {
         using var deployment = new Deployment();
         deployment.Server.Faults.Stall("/");
         using RunningClient client = deployment.Start();
 
+        client.Step();
+        Assert.True(GameApp.View.Pool.GameBackGroundUI.ActiveInHierarchy);
         client.RunUntil(() => RunningClient.Check?.OpenPrompt is not null, frameSeconds: 0.5);
 
+        Assert.InRange(Time.Real, 2 * WebRequest.SilenceSeconds, (2 * WebRequest.SilenceSeconds) + 2);
         Assert.EndsWith("-409", client.ReachPrompt());
+        Assert.Equal(["/cloud/api/v1/config", "/version/Version_Public.json"], deployment.Server.Requests);
     }
 
     [Fact]
