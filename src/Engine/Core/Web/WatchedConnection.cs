@@ -5,8 +5,9 @@ namespace Engine;
 /// The HTTP client sends a request without a body again by itself, up to three times, when its connection ends before
 /// any of the answer arrives. Here such an ending stops the sending instead, by cancelling its token, which the client
 /// does not retry; the request's own rules then decide whether it goes out again. The client does not pipeline, so
-/// the bytes that a connection reads after a request was written are that request's answer. Nothing is parsed: the
-/// bytes pass as they are.
+/// the bytes that a connection reads after a request was written are that request's answer. The bytes pass as they
+/// are; only the version at the start of an answer is looked at, since the client takes a connection that an HTTP/1.0
+/// answer ends to be reusable and may hand it to a waiting request before the sender has seen the answer's head.
 /// </remarks>
 internal sealed class WatchedConnection(Stream inner) : Stream
 {
@@ -16,6 +17,9 @@ internal sealed class WatchedConnection(Stream inner) : Stream
     private volatile Sending? _current;
     private volatile bool _hasAnswered;
     private volatile bool _isSpent;
+
+    /// <summary>How much of the current answer matched the old version's text so far; -1 once that is settled.</summary>
+    private int _oldVersionMatched = -1;
 
     public override bool CanRead => true;
 
@@ -34,11 +38,14 @@ internal sealed class WatchedConnection(Stream inner) : Stream
     /// <summary>Makes the calling method's writes count for the sending.</summary>
     public static void Note(Sending sending) => CurrentSending.Value = sending;
 
+    private static ReadOnlySpan<byte> OldVersion => "HTTP/1.0 "u8;
+
     /// <summary>
-    /// Marks the connection as one that the server closes after the answer now arriving: a request that the client
-    /// hands it later is stopped before any of it is written.
+    /// Tells, once the head of the answer now arriving is read, whether the server closes the connection after it; a
+    /// request that the client hands such a connection later is stopped before any of it is written.
     /// </summary>
-    public void Spend() => _isSpent = true;
+    /// <remarks>Until then an HTTP/1.0 answer counts as one that does.</remarks>
+    public void SetLast(bool isLast) => _isSpent = isLast;
 
     public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
     {
@@ -62,9 +69,30 @@ internal sealed class WatchedConnection(Stream inner) : Stream
         {
             _hasAnswered = true;
             _current?.HasAnswer = true;
+            NoteVersion(buffer.Span[..count]);
         }
 
         return count;
+    }
+
+    /// <summary>Follows the first bytes of an answer, which may arrive in pieces of any size.</summary>
+    private void NoteVersion(ReadOnlySpan<byte> bytes)
+    {
+        if (_oldVersionMatched < 0)
+        {
+            return;
+        }
+
+        ReadOnlySpan<byte> rest = OldVersion[_oldVersionMatched..];
+        ReadOnlySpan<byte> arrived = bytes[..Math.Min(bytes.Length, rest.Length)];
+        if (!rest.StartsWith(arrived))
+        {
+            _oldVersionMatched = -1;
+        }
+        else if ((_oldVersionMatched += arrived.Length) == OldVersion.Length)
+        {
+            (_isSpent, _oldVersionMatched) = (true, -1);
+        }
     }
 
     public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
@@ -87,7 +115,7 @@ internal sealed class WatchedConnection(Stream inner) : Stream
             }
 
             (sending.Connection, sending.IsReused, sending.HasAnswer) = (this, _hasAnswered, false);
-            _current = sending;
+            (_current, _oldVersionMatched) = (sending, 0);
         }
 
         try

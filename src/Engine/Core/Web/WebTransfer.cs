@@ -197,7 +197,8 @@ internal sealed class WebTransfer
     {
         for (bool isResent = false; ; isResent = true)
         {
-            using var stop = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+            // Not disposed: a read that ends on the connection later may still cancel it.
+            var stop = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
             var sending = new WatchedConnection.Sending(stop);
             WatchedConnection.Note(sending);
             HttpRequestMessage message = BuildMessage(address);
@@ -207,11 +208,12 @@ internal sealed class WebTransfer
                     .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, stop.Token);
 
                 // The client would hand the connection to another request, which the server's close then fails.
-                if (response.Version == HttpVersion.Version10
-                    && !response.Headers.Connection.Contains("keep-alive", StringComparer.OrdinalIgnoreCase))
+                bool isLast = response.Version == HttpVersion.Version10
+                    && !response.Headers.Connection.Contains("keep-alive", StringComparer.OrdinalIgnoreCase);
+                sending.Connection?.SetLast(isLast);
+                if (isLast)
                 {
                     _traffic.NoteClosingServer(address);
-                    sending.Connection?.Spend();
                 }
 
                 return response;

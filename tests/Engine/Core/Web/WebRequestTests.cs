@@ -157,22 +157,29 @@ public sealed class WebRequestTests : IDisposable
         string url = server.Serve("/file.bin", file);
         var failures = new List<string>();
 
-        engine.Run(Task.WhenAll(Enumerable.Range(0, 8).Select(async _ =>
+        // Answers without a body give their connection back before the sender sees them, and a POST is never resent.
+        string[] methods = ["GET", "HEAD", "POST", "GET", "HEAD"];
+        engine.Run(Task.WhenAll(Enumerable.Range(0, 8).Select(async worker =>
         {
             for (int download = 0; download < 25; download++)
             {
-                using var request = new WebRequest(url);
+                string method = methods[(worker + download) % methods.Length];
+                using var request = new WebRequest(url, method);
+                request.Upload = method == "POST" ? new UploadBody([1, 2, 3]) : null;
                 await request.Send();
-                if (request.Result != WebResult.Success || !request.Bytes.AsSpan().SequenceEqual(file))
+                byte[] expected = method == "HEAD" ? [] : file;
+                if (request.Result != WebResult.Success || !request.Bytes.AsSpan().SequenceEqual(expected))
                 {
-                    failures.Add($"{request.Result} {request.Error}");
+                    failures.Add($"{method} {request.Result} {request.Error}");
                 }
             }
         })));
 
         Assert.True(failures.Count == 0, $"{failures.Count} failed: {string.Join("; ", failures.Distinct())}");
-        // The client may open a connection for a request that another one serves first.
         Assert.Equal(200, server.Requests.Count);
+        Assert.Equal(40, server.Requests.Count(seen => seen.StartsWith("POST", StringComparison.Ordinal)));
+
+        // The client may open a connection for a request that another one serves first.
         Assert.InRange(server.Connections, 200, 208);
     }
 
