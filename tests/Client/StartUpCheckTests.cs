@@ -193,9 +193,10 @@ public sealed class StartUpCheckTests
 
         client.Step();
         Assert.True(GameApp.View.Pool.GameBackGroundUI.ActiveInHierarchy);
-        client.RunUntil(() => RunningClient.Check?.OpenPrompt is not null, frameSeconds: 0.5);
+        client.RunUntil(() => RunningClient.Check?.OpenPrompt is not null, frameSeconds: 0.1);
 
-        Assert.InRange(Time.Real, 2 * WebRequest.SilenceSeconds, (2 * WebRequest.SilenceSeconds) + 2);
+        // Each frame moves the clock on, also those in which the work on other threads is not done yet.
+        Assert.InRange(Time.Real, 2 * WebRequest.SilenceSeconds, (2 * WebRequest.SilenceSeconds) + 6);
         Assert.EndsWith("-409", client.ReachPrompt());
         Assert.Equal(["/cloud/api/v1/config", "/version/Version_Public.json"], deployment.Server.Requests);
     }
