@@ -48,8 +48,8 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     /// <summary>
     /// How many times in all the request goes out while its connection fails: refused, reset, dropped, cut short or
     /// out of time. An answer, an error status included, is never asked for again, a POST, PATCH or DELETE only while
-    /// its connection could not be made, and a server that sent none of an answer for <see cref="SilenceSeconds" />
-    /// not at all. The HTTP client's own resends are stopped.
+    /// its connection could not be made, and a server that took the request but sent nothing for
+    /// <see cref="SilenceSeconds" /> not at all. The HTTP client's own resends are stopped.
     /// </summary>
     /// <remarks>
     /// A download into a file asks for the rest of the bytes that arrived, where the server sent a validator with them
