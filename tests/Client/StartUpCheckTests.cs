@@ -90,20 +90,24 @@ public sealed class StartUpCheckTests
     }
 
     [Theory]
-    [InlineData("offline", "-1")]
-    [InlineData("/version", "-409")]
-    [InlineData("garbage", "-409")]
-    [InlineData("/catalog", "-100010")]
-    [InlineData(".bundle", "-100010")]
-    [InlineData("tampered", "-100010")]
-    public void A_failure_shows_its_code_until_a_retry_succeeds(string fault, string code)
+    [InlineData("offline", "-1", null, null)]
+    [InlineData("/version", "-409", "500", "Version_Public.json")]
+    [InlineData("garbage", "-409", null, null)]
+    [InlineData("/catalog", "-100010", "500", "catalog.hash")]
+    [InlineData(".bundle", "-100010", "500", ".bundle")]
+    [InlineData("tampered", "-100010", "SHA-256", ".bundle")]
+    [InlineData("forged", "-100010", "signature", "/catalog ")]
+    public void A_failure_shows_its_code_and_says_why_once_until_a_retry_succeeds(
+        string fault, string code, string? reason, string? file)
     {
         using var deployment = new Deployment();
         FaultInjector faults = deployment.Server.Faults;
+        Action? mend = null;
         Action cause = fault switch
         {
             "garbage" => () => faults.Replace("/version", "<html>"u8.ToArray()),
             "tampered" => () => faults.Replace(".bundle", [1, 2, 3]),
+            "forged" => () => mend = ForgeCatalog(deployment),
             _ => () => faults.Fail(fault),
         };
         cause();
@@ -113,9 +117,16 @@ public sealed class StartUpCheckTests
         for (int attempt = 0; attempt < 2; attempt++)
         {
             Assert.EndsWith(code, client.ReachPrompt());
+            if (attempt == 0 && reason is not null)
+            {
+                string line = Assert.Single(client.Console.Errors, line => line.Contains(reason));
+                Assert.Contains(file!, line);
+            }
+
             if (attempt == 1)
             {
                 faults.Clear();
+                mend?.Invoke();
                 client.Device.Reachability = Reachability.LocalAreaNetwork;
             }
 
@@ -174,15 +185,20 @@ public sealed class StartUpCheckTests
     }
 
     [Fact]
-    public void A_mute_server_ends_in_a_prompt()
+    public void A_mute_server_ends_in_a_prompt_within_a_minute_and_the_launcher_shows_from_the_first_frame()
     {
         using var deployment = new Deployment();
         deployment.Server.Faults.Stall("/");
         using RunningClient client = deployment.Start();
 
-        client.RunUntil(() => RunningClient.Check?.OpenPrompt is not null, frameSeconds: 0.5);
+        client.Step();
+        Assert.True(GameApp.View.Pool.GameBackGroundUI.ActiveInHierarchy);
+        client.RunUntil(() => RunningClient.Check?.OpenPrompt is not null, frameSeconds: 0.1);
 
+        // Each frame moves the clock on, also those in which the work on other threads is not done yet.
+        Assert.InRange(Time.Real, 2 * WebRequest.SilenceSeconds, (2 * WebRequest.SilenceSeconds) + 6);
         Assert.EndsWith("-409", client.ReachPrompt());
+        Assert.Equal(["/cloud/api/v1/config", "/version/Version_Public.json"], deployment.Server.Requests);
     }
 
     [Fact]
@@ -197,6 +213,27 @@ public sealed class StartUpCheckTests
             Assert.All(Enum.GetValues<LanguageType>(), language => Assert.Matches(
                 id is 5 or 6 or 7 ? @"^[^{]+\{0\}[^{]*$" : "^[^{]+$", table.GetLanguageListString(language, id)));
         }
+    }
+
+    /// <summary>Edits a bundle's name in the published catalog, as one would who cannot sign it anew.</summary>
+    /// <returns>What puts the genuine catalog back.</returns>
+    private static Action ForgeCatalog(Deployment deployment)
+    {
+        string catalog = Directory.GetFiles(deployment.Folder["publish/content"], "catalog", SearchOption.AllDirectories)
+            .MaxBy(File.GetLastWriteTimeUtc)!;
+        byte[] bytes = File.ReadAllBytes(catalog);
+        int lineEnd = Array.IndexOf(bytes, (byte)'\n') + 1;
+        string text = System.Text.Encoding.UTF8.GetString(bytes, lineEnd, bytes.Length - lineEnd);
+        string name = System.Text.RegularExpressions.Regex.Match(text, "[0-9a-f]{64}").Value;
+        text = text.Replace(name, new string('0', 64), StringComparison.Ordinal);
+        File.WriteAllBytes(catalog, [.. bytes.AsSpan(0, lineEnd), .. System.Text.Encoding.UTF8.GetBytes(text)]);
+        string fingerprint = File.ReadAllText(catalog + ContentLayout.HashSuffix);
+        File.WriteAllText(catalog + ContentLayout.HashSuffix, ContentHash.Of(text));
+        return () =>
+        {
+            File.WriteAllBytes(catalog, bytes);
+            File.WriteAllText(catalog + ContentLayout.HashSuffix, fingerprint);
+        };
     }
 
     private static void Restart(RunningClient client)

@@ -47,7 +47,22 @@ public sealed class ClosingServer : IDisposable
 
         /// <summary>Once a request has arrived, the connection is reset without an answer.</summary>
         BeforeAnswer,
+
+        /// <summary>Once a request has arrived, the connection is closed without an answer.</summary>
+        Unanswered,
+
+        /// <summary>Answers are in HTTP/1.1 without a "Connection" header, and the connection stays open.</summary>
+        KeptAlive,
+
+        /// <summary>
+        /// The first answer on a connection is in HTTP/1.1, the second in HTTP/1.0 without a "Connection" header, and
+        /// the connection closes after it.
+        /// </summary>
+        SwitchingToOld,
     }
+
+    /// <summary>How many bytes of each answer go first; the rest follows a moment later.</summary>
+    public int FirstPiece { get; init; } = int.MaxValue;
 
     /// <summary>The server's root, without a trailing slash.</summary>
     public string Url { get; }
@@ -102,9 +117,13 @@ public sealed class ClosingServer : IDisposable
             using var stream = new NetworkStream(socket, ownsSocket: false);
             for (int served = 0; await ReadRequest(stream) is { } request; served++)
             {
-                if (_ending == Ending.BeforeAnswer)
+                if (_ending is Ending.BeforeAnswer or Ending.Unanswered)
                 {
-                    socket.LingerState = new LingerOption(true, 0);
+                    if (_ending == Ending.BeforeAnswer)
+                    {
+                        socket.LingerState = new LingerOption(true, 0);
+                    }
+
                     return;
                 }
 
@@ -117,7 +136,7 @@ public sealed class ClosingServer : IDisposable
                 byte[] body = found ?? "not found"u8.ToArray();
                 string[] head =
                 [
-                    $"HTTP/1.{(_ending == Ending.WhenIdle ? 1 : 0)} {(isFound ? "200 OK" : "404 Not Found")}",
+                    $"HTTP/1.{(IsOld(served) ? 0 : 1)} {(isFound ? "200 OK" : "404 Not Found")}",
                     "Content-Type: application/octet-stream",
                     $"Content-Length: {body.Length}",
                     .. _ending == Ending.Never ? ["Connection: keep-alive"] : Array.Empty<string>(),
@@ -126,9 +145,15 @@ public sealed class ClosingServer : IDisposable
                 ];
                 bool hasBody = !request.StartsWith("HEAD ", StringComparison.Ordinal);
                 byte[] answer = [.. Encoding.ASCII.GetBytes(string.Join(_lineEnd, head)), .. hasBody ? body : []];
-                await stream.WriteAsync(answer, _stop.Token);
+                int first = Math.Min(FirstPiece, answer.Length);
+                await stream.WriteAsync(answer.AsMemory(0, first), _stop.Token);
+                if (first < answer.Length)
+                {
+                    await Task.Delay(20, _stop.Token);
+                    await stream.WriteAsync(answer.AsMemory(first), _stop.Token);
+                }
 
-                if (_ending == Ending.AfterAnswer)
+                if (_ending == Ending.AfterAnswer || (_ending == Ending.SwitchingToOld && served == 1))
                 {
                     // Such servers take a moment to tidy up after an answer, and only then close, their side first.
                     await Task.Delay(5, _stop.Token);
@@ -145,6 +170,13 @@ public sealed class ClosingServer : IDisposable
             socket.Close();
         }
     }
+
+    private bool IsOld(int served) => _ending switch
+    {
+        Ending.WhenIdle or Ending.KeptAlive => false,
+        Ending.SwitchingToOld => served == 1,
+        _ => true,
+    };
 
     /// <summary>Reads a request with its body; null when the connection ends first.</summary>
     private async Task<string?> ReadRequest(NetworkStream stream)

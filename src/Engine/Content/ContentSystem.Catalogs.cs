@@ -222,10 +222,26 @@ public sealed partial class ContentSystem
         });
     }
 
-    private Operation Update(Source source) =>
-        _downloader.Get(UrlOf(source.Remote!))
-            .Then<byte[]>(body => Keep(source, () => SignedCatalog.Verify(body, _publicKey)))
+    private Operation Update(Source source)
+    {
+        string url = UrlOf(source.Remote!);
+        return _downloader.Get(url)
+            .Then<byte[]>(body => Keep(source, () => Verify(body, url)))
             .Select<SignedCatalog>(source.Adopt);
+    }
+
+    /// <exception cref="ContentException">The catalog is refused; the message names it.</exception>
+    private SignedCatalog Verify(byte[] body, string url)
+    {
+        try
+        {
+            return SignedCatalog.Verify(body, _publicKey);
+        }
+        catch (ContentException error)
+        {
+            throw new ContentException($"The catalog {url} is refused: {error.Message}", error);
+        }
+    }
 
     /// <summary>Obtains a catalog on a worker and stores the main one under its edition.</summary>
     private Operation Keep(Source source, Func<SignedCatalog> obtain) =>

@@ -38,16 +38,17 @@ public sealed class DownloadTests : IDisposable
         Content.MaxConcurrentRequests = 1;
 
         Task<Exception?> attempt = Update();
-        bool isRetried = fault is "cut-off body" or "stall";
-        for (int tried = 1; fault == "stall" && tried <= WebRequest.DownloadAttempts; tried++)
+        // A server that takes the request and sends nothing is not asked again.
+        bool isRetried = fault is "cut-off body";
+        if (fault == "stall")
         {
-            engine.RunUntil(() => _site.BundleRequests.Count(name => name == victim) == tried, frameSeconds: 0.1);
+            engine.RunUntil(() => _site.BundleRequests.Contains(victim), frameSeconds: 0.1);
             engine.Step(WebRequest.SilenceSeconds);
         }
 
         // Frames take time, so that the pauses between attempts end.
         Assert.Contains(error, Assert.IsType<ContentException>(engine.Run(attempt, frameSeconds: 0.1)).Message);
-        if (isRetried || fault is "flipped byte" or "short body" or "endless body" or "404" or "500")
+        if (isRetried || fault is "flipped byte" or "short body" or "endless body" or "404" or "500" or "stall")
         {
             int expected = isRetried ? WebRequest.DownloadAttempts : 1;
             Assert.Equal(expected, _site.BundleRequests.Count(name => name == victim));

@@ -24,7 +24,8 @@ public sealed class HttpManagerTests : IDisposable
 
         Assert.Equal("héllo", File.ReadAllText(engine.Folder["file"]));
         string error = Assert.Single(engine.Console.Errors);
-        Assert.Matches($"^Error: .*\\({WebRequest.DownloadAttempts} attempts\\)$", error);
+        string attempts = $"\\({WebRequest.DownloadAttempts} attempts\\)";
+        Assert.Matches($"^Error: .*{attempts} \\({LoopbackServer.RefusingUrl}\\)$", error);
     }
 
     [Fact]

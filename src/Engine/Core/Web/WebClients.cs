@@ -7,15 +7,16 @@ namespace Engine;
 internal static class WebClients
 {
     /// <summary>A client that trusts what the handler accepts or, without one, what the system trusts.</summary>
-    public static HttpClient Create(CertificateHandler? certificates = null)
+    /// <param name="singleUse">Whether each connection carries one request only.</param>
+    public static HttpClient Create(CertificateHandler? certificates = null, bool singleUse = false)
     {
         var handler = new SocketsHttpHandler
         {
             AutomaticDecompression = DecompressionMethods.All,
             PlaintextStreamFilter = (context, _) => ValueTask.FromResult(context.NegotiatedHttpVersion.Major == 1
-                ? new LastAnswerStream(context.PlaintextStream)
+                ? new WatchedConnection(context.PlaintextStream)
                 : context.PlaintextStream),
-            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            PooledConnectionLifetime = singleUse ? TimeSpan.Zero : TimeSpan.FromMinutes(5),
             Proxy = new CurrentProxy(),
             RequestHeaderEncodingSelector = (_, _) => Encoding.UTF8,
             UseCookies = false,

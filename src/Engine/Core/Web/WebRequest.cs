@@ -7,7 +7,10 @@ namespace Engine;
 /// <summary>One exchange with an http, https or file URL. Its results appear on the main thread, all at once.</summary>
 public sealed class WebRequest(string? url, string method = "GET") : IDisposable
 {
-    /// <summary>Without a time-out, a connection on which nothing moves for this long fails.</summary>
+    /// <summary>
+    /// Without a time-out, a connection on which nothing moves for this long fails. A server that takes the request and
+    /// sends none of an answer for this long ends the request, whatever attempts are left.
+    /// </summary>
     public const int SilenceSeconds = 30;
 
     /// <summary>The attempts of the downloads that a start depends on: content, catalogs and version files.</summary>
@@ -43,14 +46,17 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     public int TimeoutSeconds { get; set; }
 
     /// <summary>
-    /// How many times in all the request is sent while its connection fails: refused, reset, dropped, cut short, silent
-    /// or out of time. An answer, an error status included, is never asked for again, and a POST, PATCH or DELETE only
-    /// while its connection could not be made.
+    /// How many times in all the request goes out while its connection fails: refused, reset, dropped, cut short or
+    /// out of time. An answer, an error status included, is never asked for again, a POST, PATCH or DELETE only while
+    /// its connection could not be made, and a server that took the request but sent nothing for
+    /// <see cref="SilenceSeconds" /> not at all. The HTTP client's own resends are stopped.
     /// </summary>
     /// <remarks>
-    /// A download into a file asks for the rest of the bytes that arrived, where the server allows it; the limit on its
-    /// length and its digest still cover the whole answer. A request that can be repeated and went out on a kept
-    /// connection that the server had closed meanwhile is sent once more at once, within the same attempt.
+    /// A download into a file asks for the rest of the bytes that arrived, where the server sent a validator with them
+    /// and sends exactly that rest of the same version; the limit on its length and its digest still cover the whole
+    /// answer. Besides the attempts, a request is sent once more at once when the server had closed its connection
+    /// before any of it went out, or when it can be repeated and went out on a kept connection that the server closed
+    /// meanwhile.
     /// </remarks>
     public int Attempts { get; set; } = 1;
 
@@ -197,14 +203,15 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
         }
         else if (TimeoutSeconds <= 0 && now - _heardAt >= SilenceSeconds)
         {
-            GiveUp($"The connection was silent for {SilenceSeconds} seconds");
+            // Asking a server again that takes requests and never answers would keep the player waiting for nothing.
+            GiveUp($"The connection was silent for {SilenceSeconds} seconds", isFinal: !transfer.HasAnswer);
         }
     }
 
     /// <summary>Ends an attempt that has run out of time; the last one ends the request at once.</summary>
-    private void GiveUp(string error)
+    private void GiveUp(string error, bool isFinal = false)
     {
-        if (_attempt >= Attempts || !WebTransfer.IsRepeatable(Method))
+        if (isFinal || _attempt >= Attempts || !WebTransfer.IsRepeatable(Method))
         {
             Fail(_attempt > 1 ? $"{error} ({_attempt} attempts)" : error);
         }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Engine;
 
 /// <summary>The connections that the running engine's web requests share, and that end with it.</summary>
@@ -5,16 +7,24 @@ internal sealed class WebTraffic : IDisposable
 {
     private readonly CancellationTokenSource _closing = new();
     private readonly HashSet<PartialFile> _partials = [];
+    private readonly ConcurrentDictionary<string, bool> _closingServers = new(StringComparer.OrdinalIgnoreCase);
+    private readonly HttpClient _pooled = WebClients.Create();
+    private readonly HttpClient _singleUse = WebClients.Create(singleUse: true);
     private bool _closed;
-
-    public HttpClient Client { get; } = WebClients.Create();
 
     public CancellationToken Closing => _closing.Token;
 
+    /// <summary>The client for the address: one that keeps connections, unless its server closes them.</summary>
+    public HttpClient ClientFor(Uri address) =>
+        _closingServers.ContainsKey(address.GetLeftPart(UriPartial.Authority)) ? _singleUse : _pooled;
+
+    /// <summary>Sends the later requests to the address's server on connections of their own.</summary>
+    public void NoteClosingServer(Uri address) => _closingServers[address.GetLeftPart(UriPartial.Authority)] = true;
+
     /// <summary>Keeps a broken download's bytes for another attempt; deletes them if the engine has ended.</summary>
-    public PartialFile? Keep(AtomicFile file, long length)
+    public PartialFile? Keep(AtomicFile file, long length, string validator, long total)
     {
-        var partial = new PartialFile(file, length, this);
+        var partial = new PartialFile(file, length, validator, total, this);
         lock (_partials)
         {
             if (!_closed)
@@ -40,7 +50,8 @@ internal sealed class WebTraffic : IDisposable
     public void Dispose()
     {
         _ = _closing.CancelAsync();
-        Client.Dispose();
+        _pooled.Dispose();
+        _singleUse.Dispose();
 
         // No attempt follows, so what was kept for one goes.
         PartialFile[] kept;

@@ -1,6 +1,7 @@
 using System.Buffers;
+using System.Globalization;
+using System.Net;
 using System.Net.Http.Headers;
-using System.Net.Sockets;
 using System.Security.Cryptography;
 
 namespace Engine;
@@ -9,6 +10,7 @@ namespace Engine;
 internal sealed class WebTransfer
 {
     private const string FileScheme = "file://";
+    private const StringComparison IgnoreCase = StringComparison.OrdinalIgnoreCase;
 
     private readonly CancellationTokenSource _stop = new();
     private readonly string _url;
@@ -24,6 +26,7 @@ internal sealed class WebTransfer
     private PartialFile? _resumed;
     private long _downloaded;
     private int _activity;
+    private bool _hasAnswer;
 
     /// <param name="resumed">Taken over: the server is asked for the rest of these bytes.</param>
     /// <param name="keepsPartial">Whether a download whose connection breaks keeps what it wrote.</param>
@@ -47,6 +50,9 @@ internal sealed class WebTransfer
     public Task<WebOutcome> Work { get; }
 
     public long DownloadedBytes => Interlocked.Read(ref _downloaded);
+
+    /// <summary>Whether the head of an answer has arrived.</summary>
+    public bool HasAnswer => Volatile.Read(ref _hasAnswer);
 
     /// <summary>Changes whenever bytes have moved in either direction.</summary>
     public int Activity => Volatile.Read(ref _activity);
@@ -82,7 +88,7 @@ internal sealed class WebTransfer
 
             // A pooled connection was checked under other rules, so a certificate handler gets its own.
             using HttpClient? ownClient = _certificates is null ? null : WebClients.Create(_certificates);
-            return await Exchange(ownClient ?? traffic.Client, address);
+            return await Exchange(ownClient, address);
         }
         catch (Exception error)
         {
@@ -117,8 +123,8 @@ internal sealed class WebTransfer
         }
 
         await using FileStream file = File.OpenRead(path);
-        return await Receive(
-            file, new WebOutcome(WebResult.Success) { StatusCode = 200 }, resumes: false, resumable: false);
+        Volatile.Write(ref _hasAnswer, true);
+        return await Receive(file, new WebOutcome(WebResult.Success) { StatusCode = 200 }, resumes: false, null);
     }
 
     /// <summary>Whether the request can be sent again after a failure without doing twice what it asks for.</summary>
@@ -126,15 +132,11 @@ internal sealed class WebTransfer
     public static bool IsRepeatable(string method) => method.ToUpperInvariant() is "GET" or "HEAD" or "OPTIONS"
         or "TRACE" or "PUT";
 
-    /// <summary>Whether the connection ended before any of the answer arrived.</summary>
-    private static bool EndedUnanswered(HttpRequestException error) =>
-        error.HttpRequestError == HttpRequestError.ResponseEnded
-        || error.GetBaseException() is SocketException { SocketErrorCode: SocketError.ConnectionReset };
-
-    private async Task<WebOutcome> Exchange(HttpClient client, Uri address)
+    private async Task<WebOutcome> Exchange(HttpClient? ownClient, Uri address)
     {
-        using HttpResponseMessage response = await SendOnLiveConnection(client, address);
+        using HttpResponseMessage response = await SendOnLiveConnection(ownClient, address);
         using HttpRequestMessage? sent = response.RequestMessage;
+        Volatile.Write(ref _hasAnswer, true);
         NoteActivity();
 
         int status = (int)response.StatusCode;
@@ -142,7 +144,15 @@ internal sealed class WebTransfer
             ? new WebOutcome(WebResult.Success)
             : new WebOutcome(WebResult.ProtocolError, $"HTTP/{response.Version} {status} {response.ReasonPhrase}");
         outcome = outcome with { StatusCode = status, Headers = HeadersOf(response) };
-        if (_resumed is { } resumed && (status == 416 || (status == 206 && !Continues(response, resumed.Length))))
+        HttpContentHeaders content = response.Content.Headers;
+        bool asksForPart = _resumed is not null || _headers.Any(header => header.Key.Equals("Range", IgnoreCase));
+        if (status == 206 && !asksForPart && !(content.ContentRange is { From: 0 } whole && Continues(content, whole)))
+        {
+            string error = $"The server sent a part of the answer, \"{content.ContentRange}\", for the whole of it";
+            return outcome with { Result = WebResult.DataProcessingError, Error = error };
+        }
+
+        if (_resumed is { } resumed && (status == 416 || (status == 206 && !Continues(content, resumed))))
         {
             // A range refused, or another part sent: the bytes on hand are dropped, and the next attempt asks for the
             // whole answer.
@@ -153,37 +163,70 @@ internal sealed class WebTransfer
         await using Stream body = await response.Content.ReadAsStreamAsync(_stop.Token);
         bool resumes = status == 206 && _resumed is not null;
 
-        // An unpacked answer has no length of its own, and its bytes do not count as the server's.
-        bool resumable = response.Content.Headers.ContentLength is not null && (status == 200 || resumes);
-        return await Receive(body, outcome, resumes, resumable);
+        // An unpacked answer has no length of its own, and its bytes do not count as the server's. Without a validator
+        // the rest could come from another version of the file.
+        Resumption? resumption = resumes ? new Resumption(_resumed!.Validator, _resumed.Total)
+            : status == 200 && content.ContentLength is { } length && ValidatorOf(response) is { } validator
+                ? new Resumption(validator, length)
+                : null;
+        return await Receive(body, outcome, resumes, resumption);
     }
 
-    /// <summary>Whether a partial answer carries exactly the rest of the bytes that are there already.</summary>
-    private static bool Continues(HttpResponseMessage response, long present) =>
-        response.Content.Headers is { ContentRange: { Unit: "bytes", From: { } from, To: { } to, Length: { } length } }
-        && response.Content.Headers.ContentLength is not null
-        && from == present && to == length - 1;
+    /// <summary>The answer's strong entity tag or else its time of change, which a request for its rest names.</summary>
+    private static string? ValidatorOf(HttpResponseMessage response) =>
+        response.Headers.ETag is { IsWeak: false } tag ? tag.ToString()
+        : response.Content.Headers.LastModified?.ToString("r", CultureInfo.InvariantCulture);
 
-    /// <summary>Sends the request, once more when a pooled connection turns out to have been closed under it.</summary>
+    /// <summary>Whether a partial answer carries exactly the rest of the bytes that are there already.</summary>
+    private static bool Continues(HttpContentHeaders content, PartialFile resumed) =>
+        content.ContentRange is { Length: { } length } range && length == resumed.Total && range.From == resumed.Length
+        && Continues(content, range);
+
+    /// <summary>Whether the part runs from where it says to the end of the whole, and is as long as that.</summary>
+    private static bool Continues(HttpContentHeaders content, ContentRangeHeaderValue range) =>
+        range is { Unit: "bytes", From: { } from, To: { } to, Length: { } length }
+        && to == length - 1 && content.ContentLength == length - from;
+
+    /// <summary>Sends the request; once more when it met a connection that was closed before it or under it.</summary>
     /// <remarks>
-    /// The client sends a request without a body again by itself; one with a body only when it can be repeated. A
-    /// connection that was new when the request went out did not go stale: its failure is the attempt's.
+    /// The client's own resends are stopped by the connection's watch. A request is sent again at once when none of
+    /// it went out, or when it can be repeated and went out on a kept connection that the server closed meanwhile; a
+    /// connection that was new when the request went out did not go stale, so its failure is the attempt's.
     /// </remarks>
-    private async Task<HttpResponseMessage> SendOnLiveConnection(HttpClient client, Uri address)
+    private async Task<HttpResponseMessage> SendOnLiveConnection(HttpClient? ownClient, Uri address)
     {
-        for (int attempt = 1; ; attempt++)
+        for (bool isResent = false; ; isResent = true)
         {
-            var sending = new LastAnswerStream.Sending();
-            LastAnswerStream.Note(sending);
+            // Not disposed: a read that ends on the connection later may still cancel it.
+            var stop = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+            var sending = new WatchedConnection.Sending(stop);
+            WatchedConnection.Note(sending);
             HttpRequestMessage message = BuildMessage(address);
             try
             {
-                return await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _stop.Token);
+                HttpResponseMessage response = await (ownClient ?? _traffic.ClientFor(address))
+                    .SendAsync(message, HttpCompletionOption.ResponseHeadersRead, stop.Token);
+
+                // The client would hand the connection to another request, which the server's close then fails.
+                bool isLast = response.Version == HttpVersion.Version10
+                    && !response.Headers.Connection.Contains("keep-alive", StringComparer.OrdinalIgnoreCase);
+                sending.Connection?.SetLast(isLast);
+                if (isLast)
+                {
+                    _traffic.NoteClosingServer(address);
+                }
+
+                return response;
             }
-            catch (HttpRequestException error) when (attempt == 1 && sending.IsReused && IsRepeatable(_method)
-                && EndedUnanswered(error))
+            catch (OperationCanceledException) when (sending.Ending is { } ending && !_stop.IsCancellationRequested)
             {
                 message.Dispose();
+                bool isStale = sending.IsReused && IsRepeatable(_method);
+                if (isResent || (sending.WentOut && !isStale))
+                {
+                    throw new HttpRequestException(
+                        sending.WentOut ? HttpRequestError.ResponseEnded : HttpRequestError.ConnectionError, ending);
+                }
             }
         }
     }
@@ -194,6 +237,7 @@ internal sealed class WebTransfer
         if (_resumed is { } resumed)
         {
             message.Headers.Range = new RangeHeaderValue(resumed.Length, null);
+            message.Headers.TryAddWithoutValidation("If-Range", resumed.Validator);
         }
 
         if (_upload is not null)
@@ -220,8 +264,8 @@ internal sealed class WebTransfer
     }
 
     /// <param name="resumes">Whether the body goes on from the bytes of the earlier attempt.</param>
-    /// <param name="resumable">Whether the bytes may be kept for another attempt when the connection breaks.</param>
-    private async Task<WebOutcome> Receive(Stream source, WebOutcome outcome, bool resumes, bool resumable)
+    /// <param name="resumption">What another attempt needs to ask for the rest, if the connection breaks.</param>
+    private async Task<WebOutcome> Receive(Stream source, WebOutcome outcome, bool resumes, Resumption? resumption)
     {
         byte[] buffer = ArrayPool<byte>.Shared.Rent(64 * 1024);
         bool reading = false;
@@ -274,9 +318,9 @@ internal sealed class WebTransfer
             bool broken = reading && (error is IOException or HttpRequestException || _stop.IsCancellationRequested);
             WebResult result = broken ? WebResult.ConnectionError : WebResult.DataProcessingError;
             PartialFile? partial = null;
-            if (broken && resumable && _keepsPartial && file is not null && _downloaded > 0)
+            if (broken && resumption is { } rest && _keepsPartial && file is not null && _downloaded > 0)
             {
-                (partial, file) = (_traffic.Keep(file, _downloaded), null);
+                (partial, file) = (_traffic.Keep(file, _downloaded, rest.Validator, rest.Total), null);
             }
 
             bool transient = broken && IsRepeatable(_method);
@@ -324,4 +368,6 @@ internal sealed class WebTransfer
     }
 
     private void NoteActivity() => Interlocked.Increment(ref _activity);
+
+    private sealed record Resumption(string Validator, long Total);
 }

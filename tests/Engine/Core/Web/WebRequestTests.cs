@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
-using System.Text.RegularExpressions;
 using Microsoft.AspNetCore.Http;
 
 namespace Engine.Core.Tests;
@@ -46,6 +45,7 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("{server}/teapot", WebResult.ProtocolError, "short and stout")]
     [InlineData("{server}/cut", WebResult.ConnectionError, "")]
     [InlineData("{server}/not-gzip", WebResult.DataProcessingError, "")]
+    [InlineData("{server}/part", WebResult.DataProcessingError, "")]
     [InlineData(LoopbackServer.RefusingUrl, WebResult.ConnectionError, "")]
     [InlineData("/etc/hostname", WebResult.ConnectionError, "")]
     [InlineData("file:///no/such/file", WebResult.ProtocolError, "")]
@@ -57,6 +57,13 @@ public sealed class WebRequestTests : IDisposable
         {
             context.Response.ContentLength = 100;
             return context.Response.WriteAsync("less than promised");
+        });
+        _server.On("/part", context =>
+        {
+            context.Response.StatusCode = 206;
+            context.Response.Headers.ContentRange = "bytes 0-9/30";
+            context.Response.ContentLength = 10;
+            return context.Response.WriteAsync("first part");
         });
         _server.On("/not-gzip", context =>
         {
@@ -91,13 +98,14 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Theory]
-    [InlineData(5, 5)]
-    [InlineData(0, 30)]
-    [InlineData(60, 60)]
-    public void A_mute_server_fails_the_request_on_the_engines_clock(int timeout, int failsAfter)
+    [InlineData(5, 5, 1)]
+    [InlineData(0, 30, 1)]
+    [InlineData(0, 30, WebRequest.DownloadAttempts)]
+    [InlineData(60, 60, 1)]
+    public void A_mute_server_fails_the_request_on_the_engines_clock(int timeout, int failsAfter, int attempts)
     {
         using var engine = new TestEngine();
-        using var request = new WebRequest(_server.StaySilent("/mute")) { TimeoutSeconds = timeout };
+        using var request = new WebRequest(_server.StaySilent("/mute")) { TimeoutSeconds = timeout, Attempts = attempts };
         Task sending = request.Send();
         engine.RunUntil(() => _server.Requests.Count == 1);
 
@@ -106,6 +114,8 @@ public sealed class WebRequestTests : IDisposable
         engine.Step(0.2);
 
         Assert.Equal((WebResult.ConnectionError, true), (request.Result, sending.IsCompleted));
+        engine.Step(10);
+        Assert.Single(_server.Requests);
     }
 
     [Fact]
@@ -147,21 +157,30 @@ public sealed class WebRequestTests : IDisposable
         string url = server.Serve("/file.bin", file);
         var failures = new List<string>();
 
-        engine.Run(Task.WhenAll(Enumerable.Range(0, 8).Select(async _ =>
+        // Answers without a body give their connection back before the sender sees them, and a POST is never resent.
+        string[] methods = ["GET", "HEAD", "POST", "GET", "HEAD"];
+        engine.Run(Task.WhenAll(Enumerable.Range(0, 8).Select(async worker =>
         {
             for (int download = 0; download < 25; download++)
             {
-                using var request = new WebRequest(url);
+                string method = methods[(worker + download) % methods.Length];
+                using var request = new WebRequest(url, method);
+                request.Upload = method == "POST" ? new UploadBody([1, 2, 3]) : null;
                 await request.Send();
-                if (request.Result != WebResult.Success || !request.Bytes.AsSpan().SequenceEqual(file))
+                byte[] expected = method == "HEAD" ? [] : file;
+                if (request.Result != WebResult.Success || !request.Bytes.AsSpan().SequenceEqual(expected))
                 {
-                    failures.Add($"{request.Result} {request.Error}");
+                    failures.Add($"{method} {request.Result} {request.Error}");
                 }
             }
         })));
 
         Assert.True(failures.Count == 0, $"{failures.Count} failed: {string.Join("; ", failures.Distinct())}");
-        Assert.Equal((200, 200), (server.Requests.Count, server.Connections));
+        Assert.Equal(200, server.Requests.Count);
+        Assert.Equal(40, server.Requests.Count(seen => seen.StartsWith("POST", StringComparison.Ordinal)));
+
+        // The client may open a connection for a request that another one serves first.
+        Assert.InRange(server.Connections, 200, 208);
     }
 
     [Theory]
@@ -196,17 +215,21 @@ public sealed class WebRequestTests : IDisposable
     }
 
     [Theory]
-    [InlineData("GET", 1, 1)]
-    [InlineData("GET", WebRequest.DownloadAttempts, WebRequest.DownloadAttempts)]
-    [InlineData("PUT", WebRequest.DownloadAttempts, WebRequest.DownloadAttempts)]
-    [InlineData("POST", WebRequest.DownloadAttempts, 1)]
-    public void A_server_that_resets_every_connection_is_asked_no_more_often_than_the_attempts(
-        string method, int attempts, int sent)
+    [InlineData(ClosingServer.Ending.BeforeAnswer, "GET", 1, 1)]
+    [InlineData(ClosingServer.Ending.BeforeAnswer, "GET", WebRequest.DownloadAttempts, WebRequest.DownloadAttempts)]
+    [InlineData(ClosingServer.Ending.BeforeAnswer, "PUT", WebRequest.DownloadAttempts, WebRequest.DownloadAttempts)]
+    [InlineData(ClosingServer.Ending.BeforeAnswer, "POST", WebRequest.DownloadAttempts, 1)]
+    [InlineData(ClosingServer.Ending.Unanswered, "GET", 1, 1)]
+    [InlineData(ClosingServer.Ending.Unanswered, "HEAD", 2, 2)]
+    [InlineData(ClosingServer.Ending.Unanswered, "GET", WebRequest.DownloadAttempts, WebRequest.DownloadAttempts)]
+    [InlineData(ClosingServer.Ending.Unanswered, "DELETE", WebRequest.DownloadAttempts, 1)]
+    public void A_server_that_ends_every_connection_is_asked_no_more_often_than_the_attempts(
+        ClosingServer.Ending ending, string method, int attempts, int sent)
     {
         using var engine = new TestEngine();
-        using var server = new ClosingServer(ClosingServer.Ending.BeforeAnswer);
+        using var server = new ClosingServer(ending);
         using var request = new WebRequest(server.Serve("/file", "answer"u8.ToArray()), method) { Attempts = attempts };
-        if (method != "GET")
+        if (method is "PUT" or "POST")
         {
             request.Upload = new UploadBody("body"u8.ToArray());
         }
@@ -215,6 +238,7 @@ public sealed class WebRequestTests : IDisposable
 
         Assert.Equal(WebResult.ConnectionError, request.Result);
         Assert.Equal(sent, server.Requests.Count);
+        Assert.Equal(sent, server.Connections);
     }
 
     [Theory]
@@ -241,46 +265,51 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(ending == ClosingServer.Ending.Never ? 1 : 3, server.Connections);
     }
 
-    /// <param name="steps">
-    /// "&gt;" and a method writes a request, "+" a piece of its body; anything else arrives in one read, and what is in
-    /// brackets is what the connection's filter adds.
-    /// </param>
     [Theory]
-    [InlineData(
-        ">GET", "HTTP/1.0 200 OK\n[Connection: close\n]Content-Length: 27\n\nline1\r\nline2\r\n\r\nend-of-body")]
-    [InlineData(">GET", "HTTP/1", ".0 200 OK\r\n[Connection: close\r\n]Content-", "Length: 2\r\n\r\nok")]
-    [InlineData(">POST", "HTTP/1.1 200 OK\r\nContent-Length: 21\r\n\r\n", "+more", "HTTP/1.0 200 OK\r\n\r\nok")]
-    [InlineData(
-        ">POST", "HTTP/1.0 200 OK\r\nConnection: keep-alive\r\nContent-Length: 21\r\n\r\n", "+more",
-        "HTTP/1.0 200 OK\r\n\r\nok", ">GET", "HTTP/1.0 200 OK\r\n[Connection: close\r\n]Content-Length: 0\r\n\r\n")]
-    [InlineData(
-        ">HEAD", "HTTP/1.0 200 OK\nConnection: keep-alive\nContent-Length: 5\n\n", ">GET",
-        "HTTP/1.0 200 OK\n[Connection: close\n]Content-Length: 19\n\nHTTP/1.0 200 OK\r\n\r\n")]
-    public void Only_the_head_of_an_answer_that_ends_its_connection_is_marked(params string[] steps)
+    [InlineData(ClosingServer.Ending.KeptAlive, 7)]
+    [InlineData(ClosingServer.Ending.Never, int.MaxValue)]
+    public void Answers_reach_the_caller_as_sent_and_kept_connections_carry_them_all(
+        ClosingServer.Ending ending, int firstPiece)
     {
-        var inner = new ScriptedStream();
-        using var filter = new LastAnswerStream(inner);
-        var (read, expected) = (new MemoryStream(), new StringBuilder());
-        byte[] buffer = new byte[4096];
-        foreach (string step in steps.Append(">"))
-        {
-            if (step[0] is '>' or '+')
-            {
-                for (int count; (count = filter.Read(buffer, 0, buffer.Length)) > 0;)
-                {
-                    read.Write(buffer, 0, count);
-                }
+        using var engine = new TestEngine();
+        using var server = new ClosingServer(ending) { FirstPiece = firstPiece };
+        byte[] file = RandomNumberGenerator.GetBytes(50_000);
+        string url = server.Serve("/file", file);
 
-                filter.Write(Encoding.ASCII.GetBytes(step[0] == '>' ? $"{step[1..]} / HTTP/1.1\r\n\r\n" : step[1..]));
-            }
-            else
-            {
-                inner.Arrive(Regex.Replace(step, @"\[[^\]]*\]", ""));
-                expected.Append(step.Replace("[", "").Replace("]", ""));
-            }
+        // A body whose last piece looks like the head of another request.
+        byte[] upload = [.. new byte[16 * 1024], .. "HEAD / HTTP/1.1\r\n\r\n"u8];
+        foreach (string method in new[] { "GET", "PUT", "HEAD", "GET", "POST", "GET" })
+        {
+            using var request = new WebRequest(url, method) { TimeoutSeconds = 5 };
+            request.Upload = method is "PUT" or "POST" ? new UploadBody(upload) : null;
+            engine.Run(request.Send(), frameSeconds: 0.01);
+            Assert.Equal(WebResult.Success, request.Result);
+            Assert.Equal(method == "HEAD" ? [] : file, request.Bytes);
+            string? connection = ending == ClosingServer.Ending.Never ? "keep-alive" : null;
+            Assert.Equal(connection, request.GetResponseHeader("Connection"));
         }
 
-        Assert.Equal(expected.ToString(), Encoding.ASCII.GetString(read.ToArray()));
+        Assert.Equal(1, server.Connections);
+    }
+
+    [Fact]
+    public void After_an_answer_that_ends_its_connection_no_request_goes_out_on_it_and_none_twice()
+    {
+        using var engine = new TestEngine();
+        using var server = new ClosingServer(ClosingServer.Ending.SwitchingToOld);
+        string url = server.Serve("/file", "answer"u8.ToArray());
+        var results = new List<WebResult>();
+
+        foreach (string method in new[] { "GET", "GET", "POST", "DELETE", "GET", "PATCH" })
+        {
+            using var request = new WebRequest(url, method) { TimeoutSeconds = 5 };
+            request.Upload = method is "POST" or "PATCH" ? new UploadBody("body"u8.ToArray()) : null;
+            engine.Run(request.Send(), frameSeconds: 0.01);
+            results.Add(request.Result);
+        }
+
+        Assert.All(results, result => Assert.Equal(WebResult.Success, result));
+        Assert.Equal(6, server.Requests.Count);
     }
 
     [Theory]
@@ -293,6 +322,7 @@ public sealed class WebRequestTests : IDisposable
         string url = _server.On("/file", async context =>
         {
             context.Response.ContentLength = file.Length;
+            context.Response.Headers.ETag = "\"one\"";
             await context.Response.Body.WriteAsync(file.AsMemory(0, file.Length / 2));
             await context.Response.Body.FlushAsync();
             if (fault == "breaks")
@@ -387,17 +417,27 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("sends it all", 2)]
     [InlineData("sends another part", 3)]
     [InlineData("refuses the range", 3)]
-    public void A_broken_download_goes_on_from_its_bytes_where_the_server_allows_it(string server, int attempts)
+    [InlineData("replaces the file", 2)]
+    [InlineData("sends no validator", 2)]
+    public void A_broken_download_goes_on_from_its_bytes_only_where_they_are_the_same_files(string server, int sent)
     {
         using var engine = new TestEngine();
         byte[] file = RandomNumberGenerator.GetBytes(200_000);
+        byte[] replacement = RandomNumberGenerator.GetBytes(file.Length);
         int half = file.Length / 2;
         string url = _server.On("/file", async context =>
         {
             HttpResponse response = context.Response;
-            if (_server.Requests.Count == 1)
+            bool isFirst = _server.Requests.Count == 1;
+            byte[] current = isFirst || server != "replaces the file" ? file : replacement;
+            if (server != "sends no validator")
             {
-                response.ContentLength = file.Length;
+                response.Headers.ETag = current == file ? "\"one\"" : "\"two\"";
+            }
+
+            response.ContentLength = file.Length;
+            if (isFirst)
+            {
                 await response.Body.WriteAsync(file.AsMemory(0, half));
                 await response.Body.FlushAsync();
                 await Task.Delay(Timeout.Infinite, context.RequestAborted);
@@ -405,9 +445,9 @@ public sealed class WebRequestTests : IDisposable
 
             string? range = context.Request.Headers.Range.FirstOrDefault();
             long from = range is null ? 0 : long.Parse(range[6..^1], CultureInfo.InvariantCulture);
-            if (from == 0 || server == "sends it all")
+            if (from == 0 || server == "sends it all" || context.Request.Headers.IfRange != response.Headers.ETag)
             {
-                await response.Body.WriteAsync(file);
+                await response.Body.WriteAsync(current);
                 return;
             }
 
@@ -415,6 +455,7 @@ public sealed class WebRequestTests : IDisposable
             {
                 response.StatusCode = 416;
                 response.Headers.ContentRange = $"bytes */{file.Length}";
+                response.ContentLength = null;
                 return;
             }
 
@@ -425,12 +466,7 @@ public sealed class WebRequestTests : IDisposable
             await response.Body.WriteAsync(file.AsMemory((int)from));
         });
         string path = engine.Folder["downloads/file"];
-        using var request = new WebRequest(url)
-        {
-            DownloadPath = path,
-            Attempts = WebRequest.DownloadAttempts,
-            ExpectedSha256 = SHA256.HashData(file),
-        };
+        using var request = new WebRequest(url) { DownloadPath = path, Attempts = WebRequest.DownloadAttempts };
         var shown = new List<long>();
 
         request.Send();
@@ -443,10 +479,12 @@ public sealed class WebRequestTests : IDisposable
         }, frameSeconds: 0.1);
 
         Assert.Equal(WebResult.Success, request.Result);
-        Assert.Equal(file, File.ReadAllBytes(path));
+        Assert.Equal(server == "replaces the file" ? replacement : file, File.ReadAllBytes(path));
+        string? rest = server == "sends no validator" ? null : $"bytes={half}- \"one\"";
         Assert.Equal(
-            [null, $"bytes={half}-", .. attempts == 3 ? new string?[] { null } : []],
-            _server.Requests.Select(seen => seen.Headers.GetValueOrDefault("Range")));
+            [" ", rest ?? " ", .. sent == 3 ? new[] { " " } : []],
+            _server.Requests.Select(seen =>
+                $"{seen.Headers.GetValueOrDefault("Range")} {seen.Headers.GetValueOrDefault("If-Range")}"));
         Assert.Equal(shown.Order(), shown);
         Assert.Equal(file.Length, shown[^1]);
         Assert.Single(Directory.GetFiles(engine.Folder["downloads"]));
@@ -498,51 +536,5 @@ public sealed class WebRequestTests : IDisposable
     private sealed class Pin(byte[] expected) : CertificateHandler
     {
         public override bool ValidateCertificate(byte[] certificateData) => certificateData.SequenceEqual(expected);
-    }
-
-    /// <summary>Bytes that arrive when the test says so; nothing else is there to read until then.</summary>
-    private sealed class ScriptedStream : Stream
-    {
-        private readonly Queue<byte[]> _arrived = new();
-
-        public override bool CanRead => true;
-
-        public override bool CanWrite => true;
-
-        public override bool CanSeek => false;
-
-        public override long Length => throw new NotSupportedException();
-
-        public override long Position
-        {
-            get => throw new NotSupportedException();
-            set => throw new NotSupportedException();
-        }
-
-        public void Arrive(string text) => _arrived.Enqueue(Encoding.ASCII.GetBytes(text));
-
-        public override int Read(byte[] buffer, int offset, int count)
-        {
-            if (!_arrived.TryDequeue(out byte[]? bytes))
-            {
-                return 0;
-            }
-
-            Assert.True(bytes.Length <= count);
-            bytes.CopyTo(buffer, offset);
-            return bytes.Length;
-        }
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-        }
-
-        public override void Flush()
-        {
-        }
-
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-
-        public override void SetLength(long value) => throw new NotSupportedException();
     }
 }

@@ -41,7 +41,8 @@ public sealed partial class GameApp
         RegisterAllViewModules();
         RegisterAllStates();
 
-        // Start-up goes on with or without the cloud configuration.
+        // Start-up goes on with or without the cloud configuration, and the check view's picture shows while it comes.
+        Cover();
         CancellationToken shutdown = NextShutdown;
         await SDK.InitVeltoSDK();
         shutdown.ThrowIfCancellationRequested();
@@ -102,17 +103,22 @@ public sealed partial class GameApp
     /// <summary>Covers the screen with the check view, then shuts down and starts again.</summary>
     public async Task OnRestart()
     {
+        Cover();
+        await Wait.RealSeconds(0.3);
+        await Scenes.LoadAsync(CheckAssetsState.SceneName);
+        OnShutdown();
+        await OnStarUp();
+    }
+
+    /// <summary>Shows the check view over the background at once, before its state opens them.</summary>
+    private void Cover()
+    {
         // The check view has no picture of its own, and both lie beneath the views that were opened after them.
         foreach (EngineObject cover in new[] { m_view.Pool.GameBackGroundUI, m_view.Pool.m_checkAssetsUI })
         {
             cover.SetActive(true);
             cover.Transform.SetAsLastSibling();
         }
-
-        await Wait.RealSeconds(0.3);
-        await Scenes.LoadAsync(CheckAssetsState.SceneName);
-        OnShutdown();
-        await OnStarUp();
     }
 
     private static void RegisterAllDataModules() => Data.RegisterDataModule(new LanguageDataModule());

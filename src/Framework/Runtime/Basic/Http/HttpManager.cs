@@ -20,7 +20,7 @@ public class HttpManager : Component
             return request.Text;
         }
 
-        EngineConsole.Error("Error: " + request.Error);
+        EngineConsole.Error($"Error: {request.Error} ({url})");
         return null;
     }
 

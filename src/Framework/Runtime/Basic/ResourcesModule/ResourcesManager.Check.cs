@@ -116,7 +116,8 @@ public sealed partial class ResourcesManager
             shutdown.ThrowIfCancellationRequested();
             if (catalogs is null)
             {
-                ULog.Log($"The check for catalog updates failed: {check.Error?.Message}");
+                // An error, since the console shows no plain line and a refused catalog must say why.
+                ULog.LogError($"The check for catalog updates failed: {check.Error?.Message}");
                 return false;
             }
 
@@ -138,7 +139,7 @@ public sealed partial class ResourcesManager
             shutdown.ThrowIfCancellationRequested();
             if (!update.Succeeded)
             {
-                ULog.Log($"The catalog update failed: {update.Error?.Message}");
+                ULog.LogError($"The catalog update failed: {update.Error?.Message}");
             }
 
             return update.Succeeded;
