@@ -26,7 +26,7 @@ internal static class ReusedClassRepair
         {
             scan.Run();
         }
-        catch (InvalidDataException)
+        catch (Exception error) when (error is InvalidDataException or OverflowException)
         {
             return false;
         }
