@@ -4,7 +4,9 @@ using Velto.Base;
 
 namespace Benchmarks;
 
-/// <summary>Setting one value of a player's save file, which checks the value and rewrites the whole file.</summary>
+/// <summary>
+/// Setting one value of a player's save file, which checks the value and rewrites the whole file, and reading one.
+/// </summary>
 public class SaveFileBenchmarks
 {
     private TestEngine _engine = null!;
@@ -37,4 +39,10 @@ public class SaveFileBenchmarks
 
     [Benchmark]
     public void SetWithoutSaving() => _saveFile.Data.Set("inventory", _value);
+
+    [Benchmark]
+    public void SetNumberWithoutSaving() => _saveFile.Data.Set("gold", Items);
+
+    [Benchmark]
+    public int Get() => _saveFile.HasKey("level 7") ? _saveFile.Get<int>("level 7") : -1;
 }

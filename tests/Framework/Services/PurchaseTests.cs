@@ -136,6 +136,32 @@ public class PurchaseTests
             Preferences.GetString(Key));
     }
 
+    [Theory]
+    [InlineData("null")]
+    [InlineData(" \n\t ")]
+    [InlineData("""{"m_datas":null}""")]
+    [InlineData("""{"m_datas":[{"m_productID":"p","m_receipt":"old-receipt"}],"m_datas":null}""")]
+    public void A_stored_cache_without_a_list_is_set_aside_and_the_next_receipt_is_kept(string stored)
+    {
+        using var data = new TempFolder();
+        using (var first = new TestEngine(options => options with { DataFolder = data.Path }))
+        {
+            Preferences.SetString(Key, stored);
+            Caches caches = Loaded();
+            caches.AddReceipt("gems", "receipt");
+
+            Assert.Contains(
+                first.Console.Lines,
+                line => line.Kind == LineKind.Warning && line.Text.Contains("no list"));
+            Assert.DoesNotContain(first.Console.Texts, line => line.Contains("old-receipt"));
+            Assert.Equal(stored, Preferences.GetString(Key + ".damaged"));
+        }
+
+        using var second = new TestEngine(options => options with { DataFolder = data.Path });
+        Assert.Equal("receipt", Loaded().FindProduct("gems")!.m_receipt);
+        Assert.Equal(stored, Preferences.GetString(Key + ".damaged"));
+    }
+
     private static Caches Loaded()
     {
         var caches = new Caches();

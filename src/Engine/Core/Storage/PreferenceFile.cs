@@ -1,31 +1,55 @@
+using System.Globalization;
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Engine;
 
 /// <summary>The preferences on disk: one JSON object with a section for each type of value.</summary>
+/// <remarks>
+/// A value of the wrong kind costs only itself: an error line names its key, and the rest is read. Numbers are read
+/// only in the invariant form in which they are written.
+/// </remarks>
 internal sealed class PreferenceFile
 {
+    private const string IntsSection = "ints", FloatsSection = "floats", StringsSection = "strings";
+
     // A serializer of its own, so that converters which the game installs by default cannot change the format.
     private static readonly JsonSerializer Serializer = new()
     {
         Formatting = Formatting.Indented,
         DateParseHandling = DateParseHandling.None,
-        CheckAdditionalContent = true,
     };
 
-    [JsonProperty("ints", Required = Required.DisallowNull)]
+    [JsonProperty(IntsSection)]
     public Dictionary<string, int> Ints { get; init; } = [];
 
-    [JsonProperty("floats", Required = Required.DisallowNull)]
+    [JsonProperty(FloatsSection)]
     public Dictionary<string, float> Floats { get; init; } = [];
 
-    [JsonProperty("strings", Required = Required.DisallowNull)]
+    [JsonProperty(StringsSection)]
     public Dictionary<string, string?> Strings { get; init; } = [];
 
+    /// <exception cref="JsonException">The file is not a JSON object of sections.</exception>
     public static PreferenceFile Read(string path)
     {
-        using var reader = new JsonTextReader(File.OpenText(path));
-        return Serializer.Deserialize<PreferenceFile>(reader) ?? throw new JsonException("The file is empty.");
+        JObject root;
+        using (var reader = new JsonTextReader(File.OpenText(path)) { DateParseHandling = DateParseHandling.None })
+        {
+            root = JToken.ReadFrom(reader) as JObject ?? throw new JsonException("The file holds no JSON object.");
+            while (reader.Read())
+            {
+                if (reader.TokenType != JsonToken.Comment)
+                {
+                    throw new JsonException("The file goes on after its object.");
+                }
+            }
+        }
+
+        var file = new PreferenceFile();
+        ReadSection(root, IntsSection, file.Ints, path, ToInt);
+        ReadSection(root, FloatsSection, file.Floats, path, ToFloat);
+        ReadSection(root, StringsSection, file.Strings, path, ToText);
+        return file;
     }
 
     public bool Contains(string key) => Ints.ContainsKey(key) || Floats.ContainsKey(key) || Strings.ContainsKey(key);
@@ -39,8 +63,74 @@ internal sealed class PreferenceFile
 
     public void Write(string path)
     {
-        using var text = new StringWriter();
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
         Serializer.Serialize(text, this);
         AtomicFile.WriteAllText(path, text.ToString());
     }
+
+    private static void ReadSection<T>(
+        JObject root, string name, Dictionary<string, T> section, string path, Func<JToken, (bool, T)> convert)
+    {
+        switch (root[name])
+        {
+            case null:
+                return;
+            case JObject entries:
+                foreach ((string key, JToken? value) in entries)
+                {
+                    if (convert(value!) is (true, var read))
+                    {
+                        section[key] = read;
+                    }
+                    else
+                    {
+                        EngineConsole.Error(
+                            $"The preference \"{key}\" in {path} is left out: its value " +
+                            $"{value!.ToString(Formatting.None)} is not of the kind of the section \"{name}\".");
+                    }
+                }
+
+                return;
+            default:
+                throw new JsonException($"The section \"{name}\" is not an object.");
+        }
+    }
+
+    private static (bool, int) ToInt(JToken value) =>
+        value is JValue { Type: JTokenType.Integer, Value: long number } &&
+        number is >= int.MinValue and <= int.MaxValue
+            ? (true, (int)number)
+            : default;
+
+    /// <summary>A number, or the text that the file is written with for one that is not finite.</summary>
+    private static (bool, float) ToFloat(JToken value)
+    {
+        double number;
+        switch (value)
+        {
+            case JValue { Type: JTokenType.Integer, Value: long whole }:
+                number = whole;
+                break;
+            case JValue { Type: JTokenType.Float, Value: double fraction }:
+                number = fraction;
+                break;
+            case JValue { Type: JTokenType.String, Value: string text }
+                when double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out number):
+                // Only "NaN", "Infinity" and "-Infinity" are written as texts; a decimal comma is not read.
+                break;
+            default:
+                return default;
+        }
+
+        // A finite number too large for the type would read as infinite.
+        float single = (float)number;
+        return float.IsFinite(single) == double.IsFinite(number) ? (true, single) : default;
+    }
+
+    private static (bool, string?) ToText(JToken value) => value.Type switch
+    {
+        JTokenType.String => (true, value.Value<string>()),
+        JTokenType.Null => (true, null),
+        _ => default,
+    };
 }

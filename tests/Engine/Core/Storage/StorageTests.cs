@@ -49,7 +49,6 @@ public sealed class StorageTests : IDisposable
     [InlineData("")]
     [InlineData("""{"ints": {"level": 3""")]
     [InlineData("""{"ints": null}""")]
-    [InlineData("""{"ints": {"level": 99999999999}}""")]
     [InlineData("[]")]
     public void A_damaged_preference_file_is_set_aside_and_the_store_starts_empty(string damaged)
     {
@@ -64,6 +63,42 @@ public sealed class StorageTests : IDisposable
         Assert.Contains(path, Assert.Single(engine.Console.Errors));
         Assert.Equal(damaged, File.ReadAllText($"{path}.damaged2"));
         Assert.Contains("level", File.ReadAllText(path));
+    }
+
+    [Theory]
+    [InlineData("ints", "99999999999")]
+    [InlineData("ints", "1.5")]
+    [InlineData("ints", "\"7\"")]
+    [InlineData("floats", "\"∞\"")]
+    [InlineData("floats", "null")]
+    [InlineData("floats", "true")]
+    [InlineData("floats", "\"fast\"")]
+    [InlineData("floats", "\"1,5\"")]
+    [InlineData("floats", "1e300")]
+    [InlineData("strings", "5")]
+    [InlineData("strings", "[\"a\"]")]
+    public void A_value_of_the_wrong_kind_costs_only_itself(string section, string value)
+    {
+        Dictionary<string, string> sections = new()
+        {
+            ["ints"] = "\"level\": 3",
+            ["floats"] = "\"volume\": 0.5, \"odd\": \"-Infinity\", \"whole\": 2",
+            ["strings"] = "\"name\": \"Ada\", \"none\": null",
+        };
+        sections[section] += $", \"bad\": {value}, \"after\": {(section == "strings" ? "\"x\"" : "1")}";
+        IEnumerable<string> members = sections.Select(pair => $"\"{pair.Key}\": {{{pair.Value}}}");
+        _data.Write("preferences.json", $"{{{string.Join(", ", members)}}}");
+        using TestEngine engine = Start();
+
+        Assert.Equal((3, "Ada"), (Preferences.GetInt("level"), Preferences.GetString("name")));
+        Assert.Equal("none", Preferences.GetString("none", "none"));
+        Assert.Equal(
+            (0.5f, float.NegativeInfinity, 2f),
+            (Preferences.GetFloat("volume"), Preferences.GetFloat("odd"), Preferences.GetFloat("whole")));
+        Assert.True(Preferences.HasKey("after"));
+        Assert.False(Preferences.HasKey("bad"));
+        Assert.Contains("\"bad\"", Assert.Single(engine.Console.Errors));
+        Assert.Equal([_data["preferences.json"]], Directory.GetFiles(_data.Path));
     }
 
     [Fact]

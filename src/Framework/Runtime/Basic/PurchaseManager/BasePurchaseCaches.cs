@@ -16,15 +16,20 @@ public abstract class BasePurchaseCaches
 
     private List<ProductMessageData>? Entries => m_data?.m_datas;
 
+    /// <remarks>
+    /// A stored text that holds no list (null, blanks, or a list member that is null) is set aside like a damaged one,
+    /// with a warning, and the cache starts empty: kept as it is, it would lose every receipt reported as added.
+    /// </remarks>
     /// <exception cref="JsonException">
     /// The stored cache cannot be read. It is moved to a key of its own, so the next start begins with an empty one.
     /// </exception>
     public void OnInit()
     {
         string json = Utility.PlayerPrefs.GetString(PreferenceKey, "");
+        CachesData? data;
         try
         {
-            m_data = string.IsNullOrEmpty(json) ? new CachesData() : JsonConvert.DeserializeObject<CachesData>(json);
+            data = string.IsNullOrEmpty(json) ? new CachesData() : JsonConvert.DeserializeObject<CachesData>(json);
         }
         catch (JsonException)
         {
@@ -32,8 +37,16 @@ public abstract class BasePurchaseCaches
             throw;
         }
 
+        if (data?.m_datas is null)
+        {
+            ULog.LogWarning("[PurchaseManager]PurchaseCaches the stored cache holds no list; it is set aside");
+            SetAside(json);
+            data = new CachesData();
+        }
+
         // An empty entry would stop every operation, and so lose the receipt of the next purchase.
-        m_data?.m_datas?.RemoveAll(entry => entry is null);
+        data.m_datas!.RemoveAll(entry => entry is null);
+        m_data = data;
         m_isChecking = false;
     }
 

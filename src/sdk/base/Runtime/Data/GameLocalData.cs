@@ -37,35 +37,14 @@ public class GameLocalData
     /// </summary>
     public void Set<T>(string key, T value)
     {
-        ArgumentNullException.ThrowIfNull(key);
         if (CanStore(key, value))
         {
-            Values[key] = value;
+            Store(key, value);
         }
     }
 
-    /// <summary>Stores the value at once, and answers how to refuse it after all, should it not be storable.</summary>
-    internal Action SetUnchecked(string key, object? value)
-    {
-        bool existed = Values.TryGetValue(key, out object? previous);
-        Values[key] = value;
-        return () =>
-        {
-            if (CanStore(key, value))
-            {
-                return;
-            }
-
-            if (existed)
-            {
-                Values[key] = previous;
-            }
-            else
-            {
-                Values.Remove(key);
-            }
-        };
-    }
+    /// <summary>Stores a value that <see cref="CanStore" /> has accepted.</summary>
+    internal void Store(string key, object? value) => Values[key] = value;
 
     /// <summary>Leaves out a value that was read but could not be rebuilt whole, so the rest can be used.</summary>
     internal void LeaveOut(string key, string reason)
@@ -89,21 +68,51 @@ public class GameLocalData
         return storable;
     }
 
-    // Refused here, one value could make every later save fail.
-    private static bool CanStore(string key, object? value)
+    /// <summary>
+    /// Whether the value comes back from the file exactly as it is; when not, an error line names the key and the type.
+    /// </summary>
+    /// <remarks>
+    /// Refused here, one value could make every later save fail, or the next start lose the whole file. The value is
+    /// read back from what was written, so that only what the reader takes is ever stored; a number or a text needs
+    /// only to be written, which refuses half of a surrogate pair.
+    /// </remarks>
+    internal static bool CanStore(string key, object? value)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        var alone = new GameLocalData();
+        alone.Values[key] = value;
+        string reason;
         try
         {
-            var alone = new GameLocalData();
-            alone.Values[key] = value;
-            SaveFileWriter.Write(alone);
-            return true;
+            byte[] file = SaveFileWriter.Write(alone);
+
+            // A number or a text adds no type of its own to the record, which is read in every file.
+            if (value is null or string || SaveTypes.IsPrimitive(value.GetType()))
+            {
+                return true;
+            }
+
+            try
+            {
+                var read = (GameLocalData?)SaveFileReader.Read(file, out bool complete);
+                if (complete && read?.Values.ContainsKey(key) == true)
+                {
+                    return true;
+                }
+
+                reason = "it would be left out when the file is read";
+            }
+            catch (Exception error)
+            {
+                reason = $"it would not be read back: {error.GetBaseException().Message}";
+            }
         }
         catch (NotSupportedException error)
         {
-            EngineConsole.Error(
-                $"### LocalDataManager cannot store \"{key}\" of the type {value!.GetType()}: {error.Message}");
-            return false;
+            reason = error.Message;
         }
+
+        EngineConsole.Error($"### LocalDataManager cannot store \"{key}\" of the type {value?.GetType()}: {reason}");
+        return false;
     }
 }

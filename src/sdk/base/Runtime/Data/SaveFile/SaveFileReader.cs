@@ -3,6 +3,7 @@ using System.Formats.Nrbf;
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Runtime.CompilerServices;
+using System.Runtime.Serialization;
 
 namespace Velto.Base.SaveFile;
 
@@ -47,7 +48,7 @@ internal sealed partial class SaveFileReader
         }
 
         var reader = new SaveFileReader(bytes.Length);
-        SerializationRecord decoded = NrbfDecoder.Decode(new MemoryStream(bytes), Options);
+        SerializationRecord decoded = Decode(bytes);
         object? root = reader.Build(decoded);
         while (reader._unfilled.TryDequeue(out (SerializationRecord Owner, Action Fill) next))
         {
@@ -58,6 +59,18 @@ internal sealed partial class SaveFileReader
         reader.FillKeyed();
         complete = reader.LeaveOutLost(decoded, root);
         return root;
+    }
+
+    private static SerializationRecord Decode(byte[] bytes)
+    {
+        try
+        {
+            return NrbfDecoder.Decode(new MemoryStream(bytes), Options);
+        }
+        catch (SerializationException) when (ReusedClassRepair.TryRepair(bytes, out byte[] repaired))
+        {
+            return NrbfDecoder.Decode(new MemoryStream(repaired), Options);
+        }
     }
 
     /// <summary>Fills the object of the record once the objects made before it have been filled.</summary>

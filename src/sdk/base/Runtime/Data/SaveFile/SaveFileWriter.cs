@@ -23,12 +23,23 @@ internal sealed class SaveFileWriter
 
     private SaveFileWriter(BinaryWriter output) => _output = output;
 
+    // Half of a surrogate pair has no encoding; the default encoder would write U+FFFD and so change the text.
+    private static readonly UTF8Encoding Exact = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <exception cref="NotSupportedException">The graph holds something that could not be read back.</exception>
     public static byte[] Write(object root)
     {
         var stream = new MemoryStream();
-        using var output = new BinaryWriter(stream, Encoding.UTF8);
-        new SaveFileWriter(output).WriteStream(root);
+        using var output = new BinaryWriter(stream, Exact);
+        try
+        {
+            new SaveFileWriter(output).WriteStream(root);
+        }
+        catch (EncoderFallbackException error)
+        {
+            throw new NotSupportedException("A save file cannot hold a text with half of a surrogate pair.", error);
+        }
+
         return stream.ToArray();
     }
 

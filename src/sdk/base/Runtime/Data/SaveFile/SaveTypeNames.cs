@@ -22,7 +22,15 @@ internal static class SaveTypeNames
         ? library
         : null;
 
-    public static string NameOf(Type type)
+    // Asked for every object that is written; a nested type's name holds the names of all that it is made of.
+    private static readonly ConditionalWeakTable<Type, string> Names = [];
+
+    public static string NameOf(Type type) => Names.GetValue(type, FindName);
+
+    public static string NameOf(string definition, params Type[] arguments) =>
+        $"{definition}[{string.Join(',', arguments.Select(Qualify))}]";
+
+    private static string FindName(Type type)
     {
         if (type.IsArray)
         {
@@ -33,9 +41,6 @@ internal static class SaveTypeNames
             ? NameOf(type.GetGenericTypeDefinition().FullName!, type.GenericTypeArguments)
             : type.FullName!;
     }
-
-    public static string NameOf(string definition, params Type[] arguments) =>
-        $"{definition}[{string.Join(',', arguments.Select(Qualify))}]";
 
     /// <summary>Finds a type among the loaded code, without loading a library or running anything.</summary>
     public static Type Resolve(TypeName name)
