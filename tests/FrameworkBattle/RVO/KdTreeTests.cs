@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using RVO;
 
 namespace FrameworkBattle.Tests;
@@ -225,16 +224,13 @@ public class KdTreeTests : CrowdFixture
             }
         }
 
+        // The fixture's checks walk the tree beside each planned search and throw if the two differ.
         int planned = 0;
         foreach (Vector2 position in positions)
         {
             agent.position_ = position;
             agent.obstacleNeighbors_.Clear();
             tree.computeObstacleNeighbors(agent, rangeSq);
-            (FP, int)[] found = [.. agent.obstacleNeighbors_];
-            agent.obstacleNeighbors_.Clear();
-            tree.walkObstacleNeighbors(agent, rangeSq);
-            Assert.Equal(agent.obstacleNeighbors_, found);
             planned += tree.hasPlanAt(position, rangeSq) ? 1 : 0;
         }
 
@@ -244,28 +240,21 @@ public class KdTreeTests : CrowdFixture
     }
 
     [Fact]
-    public void After_the_first_obstacle_search_another_core_plans_the_cells_and_they_find_what_the_walk_found()
+    public void A_plan_that_no_longer_fits_its_obstacles_is_caught_by_the_checks()
     {
         (KdTree tree, FP rangeSq) = BoxWithin(3);
         var agent = new Agent { position_ = At(5, 1) };
-
-        tree.computeObstacleNeighbors(agent, rangeSq);
-        (FP, int)[] walked = [.. agent.obstacleNeighbors_];
-        var waited = Stopwatch.StartNew();
-        while (!tree.hasPlanAt(agent.position_, rangeSq) && waited.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            Thread.Sleep(1);
-        }
-
+        tree.planNow(rangeSq);
         Assert.True(tree.hasPlanAt(agent.position_, rangeSq));
+
+        // The plan lists the edges that the walk measured before a vertex moved without a new build.
+        tree.obstacleAt(0).point_ = At(-3, 5);
+
+        Assert.Contains("differ from those of the walk", Assert.Throws<InvalidOperationException>(
+            () => tree.computeObstacleNeighbors(agent, rangeSq)).Message);
+        Crowd.ChecksShortcuts = false;
         agent.obstacleNeighbors_.Clear();
         tree.computeObstacleNeighbors(agent, rangeSq);
-        Assert.Equal(walked, agent.obstacleNeighbors_);
-        Assert.NotEmpty(walked);
-
-        // A new build forgets them.
-        Crowd.processObstacles();
-        Assert.False(tree.hasPlanAt(agent.position_, rangeSq));
     }
 
     [Fact]
