@@ -192,8 +192,7 @@ public class KdTreeTests : CrowdFixture
 
         Crowd.processObstacles();
         KdTree tree = Crowd.kdTree_;
-        FP range = (FP)21.5, rangeSq = RVOMath.sqr(range);
-        tree.planNow(rangeSq);
+        FP range = (FP)21.5, rangeSq = PlanAtOnce();
         var agent = new Agent();
 
         // A lattice over the field and beyond it, then points a few raws off the line through each edge, off the lines
@@ -244,7 +243,6 @@ public class KdTreeTests : CrowdFixture
     {
         (KdTree tree, FP rangeSq) = BoxWithin(3);
         var agent = new Agent { position_ = At(5, 1) };
-        tree.planNow(rangeSq);
         Assert.True(tree.hasPlanAt(agent.position_, rangeSq));
 
         // The plan lists the edges that the walk measured before a vertex moved without a new build.
@@ -252,9 +250,12 @@ public class KdTreeTests : CrowdFixture
 
         Assert.Contains("differ from those of the walk", Assert.Throws<InvalidOperationException>(
             () => tree.computeObstacleNeighbors(agent, rangeSq)).Message);
+
+        // Unchecked, the plan's edge is all that is found.
         Crowd.ChecksShortcuts = false;
         agent.obstacleNeighbors_.Clear();
         tree.computeObstacleNeighbors(agent, rangeSq);
+        Assert.Equal([1], agent.obstacleNeighbors_.Select(neighbor => neighbor.Edge));
     }
 
     [Fact]
@@ -263,19 +264,28 @@ public class KdTreeTests : CrowdFixture
         (KdTree tree, FP rangeSq) = BoxWithin(300);
         var agent = new Agent { position_ = At(310, 5) };
 
-        tree.planNow(rangeSq);
         tree.computeObstacleNeighbors(agent, rangeSq);
 
         Assert.False(tree.hasPlanAt(agent.position_, rangeSq));
         Assert.Equal([1], agent.obstacleNeighbors_.Select(neighbor => neighbor.Edge));
     }
 
-    // A square obstacle round the origin, built, and the squared range of the agents that the crowd tests use.
+    // A square obstacle round the origin, built and planned at once.
     private static (KdTree Tree, FP RangeSq) BoxWithin(double half)
     {
         Crowd.addObstacle([At(-half, -half), At(half, -half), At(half, half), At(-half, half)]);
         Crowd.processObstacles();
-        return (Crowd.kdTree_, (FP)(21.5 * 21.5));
+        return (Crowd.kdTree_, PlanAtOnce());
+    }
+
+    // Has the first step plan the cells for one far-off agent with the range of the benchmarks' crowds, 10 × 2 + 1.5,
+    // and returns its square.
+    private static FP PlanAtOnce()
+    {
+        Crowd.ObstaclePlanning = ObstaclePlanning.AtOnce;
+        Crowd.addAgent(At(-5000, -5000), 15, 10, 10, 10, (FP)1.5, 2, default);
+        Step();
+        return (FP)(21.5 * 21.5);
     }
 
     [Fact]

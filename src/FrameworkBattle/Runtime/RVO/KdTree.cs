@@ -129,9 +129,6 @@ internal sealed class KdTree(List<Agent> agents, List<Obstacle> obstacles)
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Obstacle obstacleAt(int id) => obstacles[id];
 
-    /// <summary>Plans the obstacle cells for the range at once, whatever the agents' ranges are.</summary>
-    internal void planNow(FP rangeSq) => plans_.planNow(obstacleTree_, rangeSq);
-
     /// <summary>Whether an agent at the position with the range has a plan to go by.</summary>
     internal bool hasPlanAt(Vector2 position, FP rangeSq) => plans_.planAt(position, rangeSq) is not null;
 

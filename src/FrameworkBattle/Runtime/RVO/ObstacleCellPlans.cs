@@ -99,14 +99,6 @@ internal sealed class ObstacleCellPlans
         }
     }
 
-    /// <summary>Plans the cells for the range at once and uses them from now on.</summary>
-    public void planNow(ObstacleTree tree, FP rangeSq)
-    {
-        forget();
-        started_ = true;
-        plans_ = planCells(tree.Root, tree.RingBoxes, tree.RingsInReach, rangeSq, static () => false);
-    }
-
     /// <summary>The obstacle range that most agents have, the least of those that tie.</summary>
     private static FP commonRange(List<Agent> agents)
     {
