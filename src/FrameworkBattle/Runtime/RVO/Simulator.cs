@@ -40,7 +40,7 @@ public sealed partial class Simulator
 
     /// <summary>
     /// Whether each search that a shortcut answers is also walked through the whole tree and compared, which throws on
-    /// a difference. It makes steps several times slower; it is for tests and for hunting a desync. Kept by
+    /// a difference. It makes steps slower; it is for tests and for hunting a desync. Kept by
     /// <see cref="Clear" />.
     /// </summary>
     public bool ChecksShortcuts
