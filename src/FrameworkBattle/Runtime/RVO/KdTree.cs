@@ -97,6 +97,9 @@ internal sealed class KdTree(List<Agent> agents, List<Obstacle> obstacles)
         plans_.forget();
     }
 
+    /// <summary>Drops the obstacle plans and stops any planning under way.</summary>
+    public void abandonPlans() => plans_.forget();
+
     public void computeObstacleNeighbors(Agent agent, FP rangeSq)
     {
         bool shortcut = true;

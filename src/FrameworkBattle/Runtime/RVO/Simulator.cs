@@ -53,6 +53,8 @@ public sealed partial class Simulator
     [MemberNotNull(nameof(agentNo2indexDict_), nameof(agents_), nameof(obstacles_), nameof(kdTree_))]
     public void Clear()
     {
+        // Planning for the obstacles of the last battle would only take a core from this one.
+        kdTree_?.abandonPlans();
         agentNo2indexDict_ = [];
         agents_ = [];
         obstacles_ = [];
