@@ -2,11 +2,16 @@ using RVO;
 
 namespace FrameworkBattle.Tests;
 
-/// <summary>A cleared simulator whose agents have the radius 0.5 and the speed limit 2.</summary>
+/// <summary>
+/// A cleared simulator whose agents have the radius 0.5 and the speed limit 2, which checks every shortcut against the
+/// walk of its tree and plans obstacle cells as it does by default.
+/// </summary>
 public abstract class CrowdFixture
 {
     protected CrowdFixture()
     {
+        Crowd.ChecksShortcuts = true;
+        Crowd.ObstaclePlanning = ObstaclePlanning.Deferred;
         Crowd.Clear();
         Crowd.setAgentDefaults(neighborDist: 10, maxNeighbors: 10, 2, 2, radius: FP.Half, maxSpeed: 2, default);
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using RVO;
 
 namespace FrameworkBattle.Tests;
@@ -193,8 +192,7 @@ public class KdTreeTests : CrowdFixture
 
         Crowd.processObstacles();
         KdTree tree = Crowd.kdTree_;
-        FP range = (FP)21.5, rangeSq = RVOMath.sqr(range);
-        tree.planNow(rangeSq);
+        FP range = (FP)21.5, rangeSq = PlanAtOnce();
         var agent = new Agent();
 
         // A lattice over the field and beyond it, then points a few raws off the line through each edge, off the lines
@@ -225,16 +223,13 @@ public class KdTreeTests : CrowdFixture
             }
         }
 
+        // The fixture's checks walk the tree beside each planned search and throw if the two differ.
         int planned = 0;
         foreach (Vector2 position in positions)
         {
             agent.position_ = position;
             agent.obstacleNeighbors_.Clear();
             tree.computeObstacleNeighbors(agent, rangeSq);
-            (FP, int)[] found = [.. agent.obstacleNeighbors_];
-            agent.obstacleNeighbors_.Clear();
-            tree.walkObstacleNeighbors(agent, rangeSq);
-            Assert.Equal(agent.obstacleNeighbors_, found);
             planned += tree.hasPlanAt(position, rangeSq) ? 1 : 0;
         }
 
@@ -244,28 +239,23 @@ public class KdTreeTests : CrowdFixture
     }
 
     [Fact]
-    public void After_the_first_obstacle_search_another_core_plans_the_cells_and_they_find_what_the_walk_found()
+    public void A_plan_that_no_longer_fits_its_obstacles_is_caught_by_the_checks()
     {
         (KdTree tree, FP rangeSq) = BoxWithin(3);
         var agent = new Agent { position_ = At(5, 1) };
-
-        tree.computeObstacleNeighbors(agent, rangeSq);
-        (FP, int)[] walked = [.. agent.obstacleNeighbors_];
-        var waited = Stopwatch.StartNew();
-        while (!tree.hasPlanAt(agent.position_, rangeSq) && waited.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            Thread.Sleep(1);
-        }
-
         Assert.True(tree.hasPlanAt(agent.position_, rangeSq));
+
+        // The plan lists the edges that the walk measured before a vertex moved without a new build.
+        tree.obstacleAt(0).point_ = At(-3, 5);
+
+        Assert.Contains("differ from those of the walk", Assert.Throws<InvalidOperationException>(
+            () => tree.computeObstacleNeighbors(agent, rangeSq)).Message);
+
+        // Unchecked, the plan's edge is all that is found.
+        Crowd.ChecksShortcuts = false;
         agent.obstacleNeighbors_.Clear();
         tree.computeObstacleNeighbors(agent, rangeSq);
-        Assert.Equal(walked, agent.obstacleNeighbors_);
-        Assert.NotEmpty(walked);
-
-        // A new build forgets them.
-        Crowd.processObstacles();
-        Assert.False(tree.hasPlanAt(agent.position_, rangeSq));
+        Assert.Equal([1], agent.obstacleNeighbors_.Select(neighbor => neighbor.Edge));
     }
 
     [Fact]
@@ -274,19 +264,28 @@ public class KdTreeTests : CrowdFixture
         (KdTree tree, FP rangeSq) = BoxWithin(300);
         var agent = new Agent { position_ = At(310, 5) };
 
-        tree.planNow(rangeSq);
         tree.computeObstacleNeighbors(agent, rangeSq);
 
         Assert.False(tree.hasPlanAt(agent.position_, rangeSq));
         Assert.Equal([1], agent.obstacleNeighbors_.Select(neighbor => neighbor.Edge));
     }
 
-    // A square obstacle round the origin, built, and the squared range of the agents that the crowd tests use.
+    // A square obstacle round the origin, built and planned at once.
     private static (KdTree Tree, FP RangeSq) BoxWithin(double half)
     {
         Crowd.addObstacle([At(-half, -half), At(half, -half), At(half, half), At(-half, half)]);
         Crowd.processObstacles();
-        return (Crowd.kdTree_, (FP)(21.5 * 21.5));
+        return (Crowd.kdTree_, PlanAtOnce());
+    }
+
+    // Has the first step plan the cells for one far-off agent with the range of the benchmarks' crowds, 10 × 2 + 1.5,
+    // and returns its square.
+    private static FP PlanAtOnce()
+    {
+        Crowd.ObstaclePlanning = ObstaclePlanning.AtOnce;
+        Crowd.addAgent(At(-5000, -5000), 15, 10, 10, 10, (FP)1.5, 2, default);
+        Step();
+        return (FP)(21.5 * 21.5);
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public class ShortcutTests
             iter: Samples);
 
         static bool Agrees(long square, long length, long range) =>
-            KdTree.isOutOfRange(Raw(square), Raw(length), Raw(range)) == (Raw(square) / Raw(length) >= Raw(range));
+            ObstacleTree.isOutOfRange(Raw(square), Raw(length), Raw(range)) == (Raw(square) / Raw(length) >= Raw(range));
     }
 
     [Fact]

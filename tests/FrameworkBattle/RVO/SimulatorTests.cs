@@ -1,4 +1,5 @@
 using BattleReplay;
+using RVO;
 
 namespace FrameworkBattle.Tests;
 
@@ -8,9 +9,40 @@ public sealed class SimulatorTests : CrowdFixture, IDisposable
 
     public void Dispose() => _console.Dispose();
 
-    [Fact]
-    public void The_scripted_battle_has_its_recorded_checksum() =>
+    [Theory]
+    [InlineData(ObstaclePlanning.Deferred)]
+    [InlineData(ObstaclePlanning.AtOnce)]
+    [InlineData(ObstaclePlanning.Off)]
+    public void The_scripted_battle_has_its_recorded_checksum_however_obstacles_are_planned(ObstaclePlanning planning)
+    {
+        Crowd.ObstaclePlanning = planning;
+
         Assert.Equal(ScriptedBattle.Checksum, ScriptedBattle.Run(deltaTime => Crowd.DoStep(deltaTime)));
+        Assert.Equal(planning != ObstaclePlanning.Off, Crowd.kdTree_.PlansInUse);
+    }
+
+    [Theory]
+    [InlineData(ObstaclePlanning.Deferred, 9)]
+    [InlineData(ObstaclePlanning.AtOnce, 1)]
+    [InlineData(ObstaclePlanning.Off, int.MaxValue)]
+    public void Obstacle_plans_come_into_use_at_a_fixed_step_after_each_build(ObstaclePlanning planning, int firstStep)
+    {
+        Crowd.ObstaclePlanning = planning;
+        AddSquare();
+        Step();
+        Add(At(-3, 2), At(1, 0));
+        for (int build = 0; build < 2; build++)
+        {
+            for (int step = 1; step <= 12; step++)
+            {
+                Step();
+                Assert.Equal(step >= firstStep, Crowd.kdTree_.PlansInUse);
+            }
+
+            Crowd.processObstacles();
+            Assert.False(Crowd.kdTree_.PlansInUse);
+        }
+    }
 
     [Theory]
     [InlineData(1)]
@@ -94,14 +126,19 @@ public sealed class SimulatorTests : CrowdFixture, IDisposable
         Assert.Equal(ids[6..10], ids.Append(last).Where(id => Crowd.getAgentPosition(id).y() == 0));
     }
 
-    [Fact]
-    public void A_steady_step_allocates_nothing()
+    [Theory]
+    [InlineData(ObstaclePlanning.AtOnce, true)]
+    [InlineData(ObstaclePlanning.Off, false)]
+    public void A_steady_step_allocates_nothing(ObstaclePlanning planning, bool checksShortcuts)
     {
+        (Crowd.ObstaclePlanning, Crowd.ChecksShortcuts) = (planning, checksShortcuts);
         AddSquare();
         for (int i = 0; i < 60; i++)
         {
             Add(At(-1 - (i / 8 * 0.75), i % 8 * 0.75), At(1, 0));
         }
+
+        Crowd.DoStep(FP.EN3);
 
         Assert.Equal(0, Allocations.Of(() => Crowd.DoStep(FP.EN3)));
     }

@@ -48,11 +48,14 @@ public sealed partial class Agent
         velocity_ = velocity;
     }
 
+    /// <summary>The squared range within which edges count: the way covered within the horizon, and the radius.</summary>
+    internal FP obstacleRangeSq => sqr((timeHorizonObst_ * maxSpeed_) + radius_);
+
     internal void computeNeighbors()
     {
         KdTree tree = Simulator.Instance.kdTree_;
         obstacleNeighbors_.Clear();
-        tree.computeObstacleNeighbors(this, sqr((timeHorizonObst_ * maxSpeed_) + radius_));
+        tree.computeObstacleNeighbors(this, obstacleRangeSq);
 
         if (maxNeighbors_ > 0)
         {
@@ -123,7 +126,7 @@ public sealed partial class Agent
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void agentLine(in KdTree.Neighbor other, FP perHorizon, ref int nudge, out Line line)
+    private void agentLine(in AgentTree.Neighbor other, FP perHorizon, ref int nudge, out Line line)
     {
         Vector2 offset = other.position_ - position_, closing = velocity_ - other.velocity_;
         FP distSq = absSq(offset), reach = radius_ + other.radius_, reachSq = sqr(reach);

@@ -1,92 +1,75 @@
 using System.Buffers;
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Server;
-using static RVO.RVOMath;
 
 namespace RVO;
 
-/// <summary>The spatial index of the crowd: a k-d tree of agents and a space partition of obstacle edges.</summary>
+/// <summary>The spatial index of the crowd: the agents' tree, the obstacles' partition and their shortcuts.</summary>
 /// <remarks>
-/// Ties between neighbours go to the one visited first, so the order in which the build leaves the agents and the
-/// order in which a query walks them are part of a battle's outcome.
+/// The two trees are the reference. Each shortcut (the agents' cells with their guessed ranges, the obstacle cell plans
+/// and the test for a field clear of obstacles) only saves time and must find what the walk of its tree finds, in the
+/// same order. With <see cref="Checking" /> on, every search that a shortcut answers is walked as well and compared.
 /// </remarks>
-internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacles)
+internal sealed class KdTree(List<Agent> agents, List<Obstacle> obstacles)
 {
-    private const int MAX_LEAF_SIZE = 10;
     private const int MaxNeighborsOnStack = 64;
 
-    private static readonly FP GuessMargin = FP.Ratio(9, 8);
+    [ThreadStatic]
+    private static List<(FP DistSq, int Edge)>? t_shortcutEdges;
 
-    private Agent[] agents_ = [];
+    private readonly AgentTree agentTree_ = new(agents);
+    private readonly AgentCells cells_ = new();
+    private readonly ObstacleTree obstacleTree_ = new(obstacles);
+    private readonly ObstacleCellPlans plans_ = new();
 
-    // The positions at the last build, slot by slot beside agents_, so that a search reads no agent objects.
-    private Vector2[] positions_ = [];
+    /// <summary>Whether every shortcut's answer is compared with the walk; a difference throws.</summary>
+    public bool Checking { get; set; }
 
-    // What an agent's lines read of its neighbours, slot by slot, copied at the build.
-    private Neighbor[] neighbors_ = [];
-    private AgentTreeNode[] agentTree_ = [];
-    private int agentCount_;
-    private bool agentsChanged_;
+    public ObstaclePlanning Planning { get; set; }
+
+    /// <summary>Whether this step's obstacle searches use cell plans.</summary>
+    internal bool PlansInUse => plans_.InUse;
 
     /// <summary>Makes the next build start from the simulator's list instead of the last build's order.</summary>
-    public void invalidateAgents() => agentsChanged_ = true;
+    public void invalidateAgents() => agentTree_.invalidate();
 
     public void buildAgentTree()
     {
-        if (agentsChanged_)
-        {
-            agentsChanged_ = false;
-            agentCount_ = agents.Count;
-            if (agents_.Length < agentCount_)
-            {
-                agents_ = new Agent[agents.Capacity];
-                positions_ = new Vector2[agents.Capacity];
-                neighbors_ = new Neighbor[agents.Capacity];
-                agentTree_ = new AgentTreeNode[2 * agents.Capacity];
-                resizeCells(agents.Capacity);
-            }
-
-            agents.CopyTo(agents_);
-        }
-
-        for (int i = 0; i < agentCount_; i++)
-        {
-            positions_[i] = agents_[i].position_;
-        }
-
-        if (agentCount_ > 0)
-        {
-            buildAgentTreeRecursive(0, agentCount_, 0);
-            sortIntoCells();
-        }
+        agentTree_.build();
+        cells_.sort(agentTree_);
     }
+
+    /// <summary>Moves the obstacle planning on; called once at the start of each step, before any search.</summary>
+    public void beginStep() => plans_.beginStep(obstacleTree_, agents, Planning);
 
     /// <summary>Replaces the agent's neighbours by the nearest agents within range.</summary>
     /// <remarks>Each search writes the room before it reads it, so the room is not cleared first.</remarks>
     [SkipLocalsInit]
     public void computeAgentNeighbors(Agent agent, FP rangeSq)
     {
-        int limit = Math.Min(agent.maxNeighbors_, agentCount_);
+        int limit = Math.Min(agent.maxNeighbors_, agentTree_.Count);
         (FP, int)[]? rented = limit >= MaxNeighborsOnStack ? ArrayPool<(FP, int)>.Shared.Rent(limit + 1) : null;
         Span<(FP, int)> room = rented is null ? stackalloc (FP, int)[limit + 1] : rented.AsSpan(0, limit + 1);
 
-        // Crowds change slowly, so a range a little beyond the last step's farthest neighbour usually fills the list
-        // with less work. A full list is the same whatever range found it, as long as no distance wraps.
-        FP guessSq = guessRange(agent, rangeSq, limit);
-        int inCells = searchCells(agent, guessSq, rangeSq, room, limit);
+        FP guessSq = AgentCells.guessRange(agentTree_, agent, rangeSq, limit);
+        int inCells = cells_.search(agentTree_, agent, guessSq, rangeSq, room, limit);
         ReadOnlySpan<(FP, int)> found = room[..Math.Max(inCells, 0)];
         if (inCells < 0)
         {
             var search = new NeighborSearch(agent, guessSq, room[..limit]);
-            queryAgentTreeRecursive(ref search, 0);
+            agentTree_.walk(ref search);
             if (search.Found.Length < limit && guessSq < rangeSq)
             {
                 search = new NeighborSearch(agent, rangeSq, room[..limit]);
-                queryAgentTreeRecursive(ref search, 0);
+                agentTree_.walk(ref search);
             }
 
             found = search.Found;
+        }
+
+        if (Checking && (inCells >= 0 || guessSq < rangeSq))
+        {
+            checkAgentNeighbors(agent, rangeSq, found, limit);
         }
 
         // Overwritten in place: the list mostly keeps its length, and clearing it would zero it first.
@@ -95,7 +78,7 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
         for (int i = 0; i < neighbors.Length; i++)
         {
             (FP distSq, int slot) = found[i];
-            neighbors[i] = (distSq, slot, neighbors_[slot].id_);
+            neighbors[i] = (distSq, slot, agentTree_.neighborAt(slot).id_);
         }
 
         if (rented is not null)
@@ -105,217 +88,92 @@ internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacle
     }
 
     /// <summary>The id of the nearest agent of the last build that is strictly within the radius, or -1.</summary>
-    public int queryNearAgent(Vector2 point, FP radius)
-    {
-        FP rangeSq = FP.MaxValue;
-        int agentNo = -1;
-        if (agentCount_ > 0)
-        {
-            queryAgentTreeRecursive(point, ref rangeSq, ref agentNo, 0);
-        }
+    public int queryNearAgent(Vector2 point, FP radius) => agentTree_.queryNearAgent(point, radius);
 
-        return rangeSq < sqr(radius) ? agentNo : -1;
+    /// <summary>Builds the partition; each edge that it cuts adds a vertex to the simulator's list.</summary>
+    public void buildObstacleTree()
+    {
+        obstacleTree_.build();
+        plans_.forget();
     }
 
-    private void buildAgentTreeRecursive(int begin, int end, int node)
+    /// <summary>Drops the obstacle plans and stops any planning under way.</summary>
+    public void abandonPlans() => plans_.forget();
+
+    public void computeObstacleNeighbors(Agent agent, FP rangeSq)
     {
-        (Vector2 min, Vector2 max) = bounds(positions_.AsSpan(begin, end - begin));
-        ref AgentTreeNode box = ref agentTree_[node];
-        (box.begin_, box.end_) = (begin, end);
-        (box.minX_, box.minY_, box.maxX_, box.maxY_) = (min.x_, min.y_, max.x_, max.y_);
-        if (box.IsLeaf)
+        bool shortcut = true;
+        if (plans_.planAt(agent.position_, rangeSq) is { } plan)
         {
-            return;
-        }
-
-        bool byX = max.x_ - min.x_ > max.y_ - min.y_;
-        FP split = half(byX ? max.x_ + min.x_ : max.y_ + min.y_);
-        // Agents that all stand on one spot are split too: the first goes left alone.
-        int middle = Math.Max(partition(begin, end, byX, split), begin + 1);
-        box.left_ = node + 1;
-        box.right_ = node + (2 * (middle - begin));
-        buildAgentTreeRecursive(begin, middle, box.left_);
-        buildAgentTreeRecursive(middle, end, box.right_);
-    }
-
-    /// <summary>The lower and upper corner of the box round the positions, of which there is at least one.</summary>
-    /// <remarks>A vector holds x and y of several positions, so that it takes them in several at a time.</remarks>
-    private static (Vector2 Min, Vector2 Max) bounds(ReadOnlySpan<Vector2> positions)
-    {
-        Vector2 min = positions[0], max = min;
-        ReadOnlySpan<long> raw = MemoryMarshal.Cast<Vector2, long>(positions);
-        int width = Vector<long>.Count, done = 0;
-        if (raw.Length >= width && width % 2 == 0)
-        {
-            Vector<long> least = new(raw), most = least;
-            for (done = width; done <= raw.Length - width; done += width)
+            foreach (ObstacleTree.ObstacleTreeNode node in plan)
             {
-                var next = new Vector<long>(raw[done..]);
-                (least, most) = (Vector.Min(least, next), Vector.Max(most, next));
-            }
-
-            for (int lane = 0; lane < width; lane += 2)
-            {
-                min = new Vector2(
-                    FPMath.Min(min.x_, FP.FromRaw(least[lane])), FPMath.Min(min.y_, FP.FromRaw(least[lane + 1])));
-                max = new Vector2(
-                    FPMath.Max(max.x_, FP.FromRaw(most[lane])), FPMath.Max(max.y_, FP.FromRaw(most[lane + 1])));
+                ObstacleTree.measure(agent, rangeSq, node);
             }
         }
-
-        foreach (Vector2 position in positions[(done / 2)..])
+        else if (!obstacleTree_.isClearOfObstacles(agent.position_, rangeSq))
         {
-            min = new Vector2(FPMath.Min(min.x_, position.x_), FPMath.Min(min.y_, position.y_));
-            max = new Vector2(FPMath.Max(max.x_, position.x_), FPMath.Max(max.y_, position.y_));
+            obstacleTree_.walk(agent, rangeSq);
+            shortcut = false;
         }
 
-        return (min, max);
-    }
-
-    /// <summary>Moves the agents below the split to the front and returns where the others begin.</summary>
-    private int partition(int left, int right, bool byX, FP split)
-    {
-        Vector2[] positions = positions_;
-        while (left < right)
+        if (Checking && shortcut)
         {
-            while (left < right && (byX ? positions[left].x_ : positions[left].y_) < split)
-            {
-                left++;
-            }
-
-            while (right > left && (byX ? positions[right - 1].x_ : positions[right - 1].y_) >= split)
-            {
-                right--;
-            }
-
-            if (left < right)
-            {
-                right--;
-                (positions[left], positions[right]) = (positions[right], positions[left]);
-                (agents_[left], agents_[right]) = (agents_[right], agents_[left]);
-                left++;
-            }
-        }
-
-        return left;
-    }
-
-    private void queryAgentTreeRecursive(ref NeighborSearch search, int node)
-    {
-        ref readonly AgentTreeNode box = ref agentTree_[node];
-        if (box.IsLeaf)
-        {
-            searchLeaf(ref search, box.begin_, box.end_);
-            return;
-        }
-
-        (Child near, Child far) = childrenByDistance(box, search.Position);
-        if (near.DistSq < search.RangeSq)
-        {
-            queryAgentTreeRecursive(ref search, near.Node);
-            if (far.DistSq < search.RangeSq)
-            {
-                queryAgentTreeRecursive(ref search, far.Node);
-            }
+            checkObstacleNeighbors(agent, rangeSq);
         }
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private void searchLeaf(ref NeighborSearch search, int begin, int end)
-    {
-        // Whether an agent is in range cannot be predicted, so a first pass without branches sifts them.
-        Span<(FP DistSq, int Slot)> inRange = stackalloc (FP, int)[MAX_LEAF_SIZE];
-        int count = 0;
-        for (int slot = begin; slot < end; slot++)
-        {
-            FP distSq = absSq(search.Position - positions_[slot]);
-            inRange[count] = (distSq, slot);
-            count += distSq < search.RangeSq ? 1 : 0;
-        }
-
-        foreach ((FP distSq, int slot) in inRange[..count])
-        {
-            if (distSq < search.RangeSq && slot != search.Agent.treeSlot_)
-            {
-                search.insertAgentNeighbor(distSq, slot);
-            }
-        }
-    }
-
-    private void queryAgentTreeRecursive(Vector2 position, ref FP rangeSq, ref int agentNo, int node)
-    {
-        ref readonly AgentTreeNode box = ref agentTree_[node];
-        if (box.IsLeaf)
-        {
-            // Between steps the agents have moved on from positions_.
-            foreach (Agent agent in agents_.AsSpan(box.begin_..box.end_))
-            {
-                FP distSq = absSq(position - agent.position_);
-                if (distSq < rangeSq)
-                {
-                    (rangeSq, agentNo) = (distSq, agent.id_);
-                }
-            }
-
-            return;
-        }
-
-        (Child near, Child far) = childrenByDistance(box, position);
-        if (near.DistSq < rangeSq)
-        {
-            queryAgentTreeRecursive(position, ref rangeSq, ref agentNo, near.Node);
-            if (far.DistSq < rangeSq)
-            {
-                queryAgentTreeRecursive(position, ref rangeSq, ref agentNo, far.Node);
-            }
-        }
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private (Child Near, Child Far) childrenByDistance(in AgentTreeNode box, Vector2 position)
-    {
-        var left = new Child(box.left_, agentTree_[box.left_].DistSq(position));
-        var right = new Child(box.right_, agentTree_[box.right_].DistSq(position));
-        return left.DistSq < right.DistSq ? (left, right) : (right, left);
-    }
+    public bool queryVisibility(Vector2 q1, Vector2 q2, FP radius) => obstacleTree_.queryVisibility(q1, q2, radius);
 
     /// <summary>The neighbour of the given slot at the last build.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref readonly Neighbor neighborAt(int slot) => ref neighbors_[slot];
+    public ref readonly AgentTree.Neighbor neighborAt(int slot) => ref agentTree_.neighborAt(slot);
 
     /// <summary>The obstacle vertex of the given id.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Obstacle obstacleAt(int id) => obstacles[id];
 
-    private readonly record struct Child(int Node, FP DistSq);
+    /// <summary>Whether an agent at the position with the range has a plan to go by.</summary>
+    internal bool hasPlanAt(Vector2 position, FP rangeSq) => plans_.planAt(position, rangeSq) is not null;
 
-    /// <summary>What another agent's line needs of an agent.</summary>
-    internal struct Neighbor
+    private void checkAgentNeighbors(Agent agent, FP rangeSq, ReadOnlySpan<(FP, int)> found, int limit)
     {
-        public Vector2 position_, velocity_;
-        public FP radius_;
-        public int id_;
-    }
-
-    private struct AgentTreeNode
-    {
-        public int begin_, end_, left_, right_;
-        public FP maxX_, maxY_, minX_, minY_;
-
-        public readonly bool IsLeaf => end_ - begin_ <= MAX_LEAF_SIZE;
-
-        /// <summary>False below 2^15 across, which keeps squared distances inside the box in range.</summary>
-        public readonly bool DistancesCanWrap
+        (FP, int)[] walked = ArrayPool<(FP, int)>.Shared.Rent(Math.Max(limit, 1));
+        try
         {
-            [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            get => ((maxX_ - minX_).RawValue | (maxY_ - minY_).RawValue) >>> 47 != 0;
+            var search = new NeighborSearch(agent, rangeSq, walked.AsSpan(0, limit));
+            agentTree_.walk(ref search);
+            if (!found.SequenceEqual(search.Found))
+            {
+                throw new InvalidOperationException(
+                    $"The neighbours of agent {agent.id_} at {agent.position_} by shortcut, {Listed(found)}, differ from "
+                    + $"those of the walk, {Listed(search.Found)}.");
+            }
+        }
+        finally
+        {
+            ArrayPool<(FP, int)>.Shared.Return(walked);
         }
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public readonly FP DistSq(Vector2 p) =>
-            GapSq(minX_ - p.x_) + GapSq(p.x_ - maxX_) + GapSq(minY_ - p.y_) + GapSq(p.y_ - maxY_);
+        static string Listed(ReadOnlySpan<(FP DistSq, int Slot)> neighbors) =>
+            string.Join(' ', neighbors.ToArray().Select(neighbor => $"{neighbor.Slot}:{neighbor.DistSq.RawValue:X}"));
+    }
 
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static FP GapSq(FP gap) => sqr(FP.FromRaw(gap.RawValue & ~FP.SignMask(gap.RawValue)));
+    /// <summary>Walks the tree for the agent, which leaves the reference's edges in its list, and compares.</summary>
+    private void checkObstacleNeighbors(Agent agent, FP rangeSq)
+    {
+        List<(FP DistSq, int Edge)> byShortcut = t_shortcutEdges ??= [];
+        byShortcut.Clear();
+        byShortcut.AddRange(agent.obstacleNeighbors_);
+        agent.obstacleNeighbors_.Clear();
+        obstacleTree_.walk(agent, rangeSq);
+        if (!CollectionsMarshal.AsSpan(byShortcut).SequenceEqual(CollectionsMarshal.AsSpan(agent.obstacleNeighbors_)))
+        {
+            throw new InvalidOperationException(
+                $"The edges near agent {agent.id_} at {agent.position_} by shortcut, {Listed(byShortcut)}, differ from "
+                + $"those of the walk, {Listed(agent.obstacleNeighbors_)}.");
+        }
+
+        static string Listed(List<(FP DistSq, int Edge)> edges) =>
+            string.Join(' ', edges.Select(edge => $"{edge.Edge}:{edge.DistSq.RawValue:X}"));
     }
 }

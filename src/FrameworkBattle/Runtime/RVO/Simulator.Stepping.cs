@@ -85,6 +85,7 @@ public sealed partial class Simulator
         timeStep_ = deltaTime;
         updateDeleteAgent();
         kdTree_.buildAgentTree();
+        kdTree_.beginStep();
     }
 
     // Cut from the list as it is now, so a block can never reach past agents that the step has just removed.

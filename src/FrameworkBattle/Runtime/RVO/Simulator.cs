@@ -24,18 +24,41 @@ public sealed partial class Simulator
     private Agent? defaultAgent_;
     private FP globalTime_;
 
+    private ObstaclePlanning obstaclePlanning_;
+    private bool checksShortcuts_;
+
     private Simulator() => Clear();
 
     public static Simulator Instance => instance_;
+
+    /// <summary>When the obstacle search is planned by cells; kept by <see cref="Clear" />.</summary>
+    public ObstaclePlanning ObstaclePlanning
+    {
+        get => obstaclePlanning_;
+        set => kdTree_.Planning = obstaclePlanning_ = value;
+    }
+
+    /// <summary>
+    /// Whether each search that a shortcut answers is also walked through the whole tree and compared, which throws on
+    /// a difference. It makes steps slower; it is for tests and for hunting a desync. Kept by
+    /// <see cref="Clear" />.
+    /// </summary>
+    public bool ChecksShortcuts
+    {
+        get => checksShortcuts_;
+        set => kdTree_.Checking = checksShortcuts_ = value;
+    }
 
     /// <summary>Forgets all agents, obstacles, defaults and times, and empties the pool.</summary>
     [MemberNotNull(nameof(agentNo2indexDict_), nameof(agents_), nameof(obstacles_), nameof(kdTree_))]
     public void Clear()
     {
+        // Planning for the obstacles of the last battle would only take a core from this one.
+        kdTree_?.abandonPlans();
         agentNo2indexDict_ = [];
         agents_ = [];
         obstacles_ = [];
-        kdTree_ = new KdTree(agents_, obstacles_);
+        kdTree_ = new KdTree(agents_, obstacles_) { Planning = obstaclePlanning_, Checking = checksShortcuts_ };
         defaultAgent_ = null;
         globalTime_ = FP.Zero;
         timeStep_ = FP.FromRaw(DefaultTimeStep);

@@ -6,12 +6,20 @@ using static RVO.RVOMath;
 
 namespace RVO;
 
-// A walk from the root spends most of its time getting to the few agents near the agent. Each build therefore also
-// sorts the agents into square cells, row by row, so that the agents of a run of cells in one row lie side by side,
-// and a search reads only the runs within its agent's guessed range. The walk decides ties by the order in which it
-// meets agents; this shortcut sees no order, so any tie is left to the walk.
-internal sealed partial class KdTree
+/// <summary>
+/// A shortcut of the agent tree's walk: the agents sorted into square cells, row by row, so that a search for an
+/// agent's neighbours reads only the runs of cells within a range guessed from its last step.
+/// </summary>
+/// <remarks>
+/// A walk from the root spends most of its time getting to the few agents near the agent. In the cells the agents of a
+/// run of cells in one row lie side by side. The walk decides ties by the order in which it meets agents; this shortcut
+/// sees no order, so any tie, a guess too short and a crowd too dense for the room are left to the walk. The cells are
+/// sorted from the positions of the tree's last build, and each slot's guess is the one that its search must ask with.
+/// </remarks>
+internal sealed class AgentCells
 {
+    private static readonly FP GuessMargin = FP.Ratio(9, 8);
+
     // Room for twice as many agents as are looked for beats the guess nearly always.
     private const int CandidatesPerRoom = 2;
     private const int MaxCandidatesOnStack = 160;
@@ -24,45 +32,53 @@ internal sealed partial class KdTree
 
     // The cells are 2^cellShift_ raw units square and start at the lower corner of the tree's box. The agents of cell
     // c are those from cellBegin_[c] to cellBegin_[c + 1] in cellX_, cellY_ and cellSlot_; none if cellRows_ is 0.
-    private int cellShift_, cellColumns_, cellRows_;
+    private int cellShift_, cellColumns_, cellRows_, agentCount_;
+    private FP minX_, minY_;
     private int[] cellBegin_ = [];
     private int[] cellOfSlot_ = [];
     private FP[] cellX_ = [], cellY_ = [];
     private int[] cellSlot_ = [];
 
-    private void resizeCells(int capacity)
-    {
-        guessOfSlot_ = new FP[capacity];
-        cellOfSlot_ = new int[capacity];
-        cellX_ = new FP[capacity];
-        cellY_ = new FP[capacity];
-        cellSlot_ = new int[capacity];
-    }
-
     /// <summary>
     /// The range within which the last step's nearest agents would still fill the list, or the whole range if that
     /// cannot be guessed.
     /// </summary>
+    /// <remarks>Crowds change slowly, so a range a little beyond the last step's farthest neighbour usually fills the
+    /// list with less work. A full list is the same whatever range found it, as long as no distance wraps.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private FP guessRange(Agent agent, FP rangeSq, int limit) =>
-        agent.agentNeighbors_.Count == limit && !agentTree_[0].DistancesCanWrap
+    public static FP guessRange(AgentTree tree, Agent agent, FP rangeSq, int limit) =>
+        agent.agentNeighbors_.Count == limit && !tree.Root.DistancesCanWrap
             ? FPMath.Min(rangeSq, agent.agentNeighbors_[^1].DistSq * GuessMargin)
             : rangeSq;
 
-    private void sortIntoCells()
+    /// <summary>Sorts the agents of the tree's last build into cells sized to their guesses.</summary>
+    public void sort(AgentTree tree)
     {
-        bool guessable = !agentTree_[0].DistancesCanWrap;
+        int count = tree.Count;
+        agentCount_ = count;
+        cellRows_ = 0;
+        if (count == 0)
+        {
+            return;
+        }
+
+        if (guessOfSlot_.Length < tree.Capacity)
+        {
+            guessOfSlot_ = new FP[tree.Capacity];
+            cellOfSlot_ = new int[tree.Capacity];
+            cellX_ = new FP[tree.Capacity];
+            cellY_ = new FP[tree.Capacity];
+            cellSlot_ = new int[tree.Capacity];
+        }
+
+        bool guessable = !tree.Root.DistancesCanWrap;
         long guessSum = 0;
         int guessed = 0;
-        for (int slot = 0; slot < agentCount_; slot++)
+        for (int slot = 0; slot < count; slot++)
         {
-            Agent agent = agents_[slot];
-            agent.treeSlot_ = slot;
-            ref Neighbor neighbor = ref neighbors_[slot];
-            (neighbor.position_, neighbor.velocity_, neighbor.radius_, neighbor.id_) =
-                (agent.position_, agent.velocity_, agent.radius_, agent.id_);
-            int limit = Math.Min(agent.maxNeighbors_, agentCount_);
-            FP guess = guessable && limit > 0 ? guessRange(agent, sqr(agent.neighborDist_), limit) : FP.Zero;
+            Agent agent = tree.agentAt(slot);
+            int limit = Math.Min(agent.maxNeighbors_, count);
+            FP guess = guessable && limit > 0 ? guessRange(tree, agent, sqr(agent.neighborDist_), limit) : FP.Zero;
             guessOfSlot_[slot] = guess;
 
             // Only for the size of the cells: a sum of raw values below 2^63 / 2^24 keeps 2^24 agents from wrapping.
@@ -70,17 +86,18 @@ internal sealed partial class KdTree
             guessed += guess > FP.Zero ? 1 : 0;
         }
 
-        cellRows_ = 0;
         if (guessed > 0)
         {
-            placeCells(FP.FromRaw((guessSum / guessed) << 24));
+            placeCells(tree, FP.FromRaw((guessSum / guessed) << 24));
         }
     }
 
     /// <summary>Sorts the agents into cells about half as wide as the typical guessed range.</summary>
-    private void placeCells(FP typicalGuessSq)
+    private void placeCells(AgentTree tree, FP typicalGuessSq)
     {
-        ref readonly AgentTreeNode root = ref agentTree_[0];
+        ref readonly AgentTree.AgentTreeNode root = ref tree.Root;
+        (minX_, minY_) = (root.minX_, root.minY_);
+        ReadOnlySpan<Vector2> positions = tree.Positions;
         long width = (root.maxX_ - root.minX_).RawValue, height = (root.maxY_ - root.minY_).RawValue;
         int shift = Math.Max(0, BitOperations.Log2((ulong)sqrt(typicalGuessSq).RawValue) - 1);
         long most = ((long)MaxCellsPerAgent * agentCount_) + 64;
@@ -103,7 +120,7 @@ internal sealed partial class KdTree
         begin.Clear();
         for (int slot = 0; slot < agentCount_; slot++)
         {
-            Vector2 position = positions_[slot];
+            Vector2 position = positions[slot];
             int cell = (int)((position.x_ - root.minX_).RawValue >> shift)
                 + (cellColumns_ * (int)((position.y_ - root.minY_).RawValue >> shift));
             cellOfSlot_[slot] = cell;
@@ -118,7 +135,7 @@ internal sealed partial class KdTree
         for (int slot = 0; slot < agentCount_; slot++)
         {
             int at = begin[cellOfSlot_[slot] + 1]++;
-            (cellX_[at], cellY_[at], cellSlot_[at]) = (positions_[slot].x_, positions_[slot].y_, slot);
+            (cellX_[at], cellY_[at], cellSlot_[at]) = (positions[slot].x_, positions[slot].y_, slot);
         }
     }
 
@@ -130,10 +147,10 @@ internal sealed partial class KdTree
     /// range are all its neighbours. The candidates' room is written before it is read, so it is not cleared first.
     /// </remarks>
     [SkipLocalsInit]
-    private int searchCells(Agent agent, FP guessSq, FP rangeSq, Span<(FP DistSq, int Slot)> room, int limit)
+    public int search(AgentTree tree, Agent agent, FP guessSq, FP rangeSq, Span<(FP DistSq, int Slot)> room, int limit)
     {
         int slot = agent.treeSlot_;
-        if (cellRows_ == 0 || (uint)slot >= (uint)agentCount_ || agents_[slot] != agent
+        if (cellRows_ == 0 || (uint)slot >= (uint)agentCount_ || tree.agentAt(slot) != agent
             || guessOfSlot_[slot] != guessSq || guessSq <= FP.Zero)
         {
             return -1;
@@ -167,9 +184,8 @@ internal sealed partial class KdTree
     {
         // An agent in range is less than the root of the range away on each axis; rounding down the squares can take
         // in up to one raw value more, which a margin of 2^16 raw units covers, and the root itself is half a raw off.
-        ref readonly AgentTreeNode root = ref agentTree_[0];
         long reach = sqrt(rangeSq).RawValue + (1 << 16) + 1;
-        long x = (position.x_ - root.minX_).RawValue, y = (position.y_ - root.minY_).RawValue;
+        long x = (position.x_ - minX_).RawValue, y = (position.y_ - minY_).RawValue;
         int shift = cellShift_;
         int left = (int)(Math.Max(x - reach, 0) >> shift), right = (int)Math.Min((x + reach) >> shift, cellColumns_ - 1);
         int bottom = (int)(Math.Max(y - reach, 0) >> shift), top = (int)Math.Min((y + reach) >> shift, cellRows_ - 1);

@@ -3,16 +3,34 @@ using static RVO.RVOMath;
 
 namespace RVO;
 
-internal sealed partial class KdTree
+/// <summary>
+/// The partition of the obstacle edges by their lines: the reference search for obstacle neighbours, and the
+/// visibility test.
+/// </summary>
+/// <remarks>
+/// A build cuts the edges that cross a splitting line, which adds vertices to the simulator's list, and replaces the
+/// root, the rings' boxes and the edges' lengths together; nothing else changes them, so a plan made from one build
+/// reads a tree that stays as it was. The test for a clear field is a shortcut of the walk and must find what it finds.
+/// </remarks>
+internal sealed class ObstacleTree(List<Obstacle> obstacles)
 {
     // Within this of the origin neither the boxes below nor the distances to edges come near wrapping.
-    private static readonly FP ClearReach = FP.FromInt(1 << 14);
+    public static readonly FP ClearReach = FP.FromInt(1 << 14);
 
     private ObstacleTreeNode? obstacleTree_;
 
     // A box round each ring of obstacle vertices, and whether all of them lie within ClearReach of the origin.
     private (FP MinX, FP MinY, FP MaxX, FP MaxY)[] ringBoxes_ = [];
     private bool ringsInReach_;
+
+    /// <summary>The root of the last build, null for no obstacles.</summary>
+    public ObstacleTreeNode? Root => obstacleTree_;
+
+    /// <summary>A box round each ring of vertices at the last build.</summary>
+    public (FP MinX, FP MinY, FP MaxX, FP MaxY)[] RingBoxes => ringBoxes_;
+
+    /// <summary>Whether every vertex lies within <see cref="ClearReach" /> of the origin.</summary>
+    public bool RingsInReach => ringsInReach_;
 
     private enum Side
     {
@@ -22,7 +40,7 @@ internal sealed partial class KdTree
     }
 
     /// <summary>Builds the partition; each edge that it cuts adds a vertex to the simulator's list.</summary>
-    public void buildObstacleTree()
+    public void build()
     {
         obstacleTree_ = buildObstacleTreeRecursive([.. obstacles]);
         foreach (Obstacle edge in obstacles)
@@ -32,27 +50,11 @@ internal sealed partial class KdTree
         }
 
         boxRings();
-        forgetPlans();
     }
 
-    public void computeObstacleNeighbors(Agent agent, FP rangeSq)
-    {
-        if (planAt(agent.position_, rangeSq) is { } plan)
-        {
-            foreach (ObstacleTreeNode node in plan)
-            {
-                measure(agent, rangeSq, node);
-            }
-        }
-        else if (!isClearOfObstacles(agent.position_, rangeSq))
-        {
-            queryObstacleTreeRecursive(agent, rangeSq, obstacleTree_);
-        }
-    }
-
-    /// <summary>The neighbours as the walk of the tree finds them, without the plans.</summary>
-    internal void walkObstacleNeighbors(Agent agent, FP rangeSq) =>
-        queryObstacleTreeRecursive(agent, rangeSq, obstacleTree_);
+    /// <summary>Adds the edges within range to the agent's neighbours, nearest first.</summary>
+    /// <remarks>The reference: every shortcut of the obstacle search must find what this finds, in its order.</remarks>
+    public void walk(Agent agent, FP rangeSq) => queryObstacleTreeRecursive(agent, rangeSq, obstacleTree_);
 
     private void boxRings()
     {
@@ -86,14 +88,14 @@ internal sealed partial class KdTree
         ringBoxes_ = [.. boxes];
     }
 
-    private static bool inReach(Vector2 point) =>
+    public static bool inReach(Vector2 point) =>
         FP.Abs(point.x_) < ClearReach && FP.Abs(point.y_) < ClearReach;
 
     /// <summary>
     /// Whether no obstacle edge can be within range, which the search would find out edge by edge. Distances to an
     /// edge come out a little off, so this takes a box round each ring and wants it more than one farther.
     /// </summary>
-    private bool isClearOfObstacles(Vector2 position, FP rangeSq)
+    public bool isClearOfObstacles(Vector2 position, FP rangeSq)
     {
         if (!ringsInReach_ || !inReach(position) || rangeSq <= FP.Zero || rangeSq >= ClearReach)
         {
@@ -181,7 +183,7 @@ internal sealed partial class KdTree
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void measure(Agent agent, FP rangeSq, ObstacleTreeNode node)
+    public static void measure(Agent agent, FP rangeSq, ObstacleTreeNode node)
     {
         Obstacle edge = node.obstacle_;
         FP distSq = distSqToSegment(edge.point_, node.along_, node.lengthSq_, agent.position_);
@@ -297,7 +299,8 @@ internal sealed partial class KdTree
         return vertex;
     }
 
-    private sealed class ObstacleTreeNode(Obstacle obstacle, ObstacleTreeNode? left, ObstacleTreeNode? right)
+    /// <summary>A node of the partition: a splitting edge and the edges on either side of its line.</summary>
+    internal sealed class ObstacleTreeNode(Obstacle obstacle, ObstacleTreeNode? left, ObstacleTreeNode? right)
     {
         public readonly Obstacle obstacle_ = obstacle;
         public readonly ObstacleTreeNode? left_ = left, right_ = right;

@@ -1,21 +1,27 @@
 using Server;
+using static RVO.ObstacleTree;
 using static RVO.RVOMath;
 
 namespace RVO;
 
 /// <summary>
-/// Plans of the obstacle search, cell by cell. Near the obstacles the search walks much of the tree, and over most of
-/// a small cell each of its choices comes out the same: which side of a cut the agent is on, and whether the cut is out
-/// of range. There the walk reduces to the edges it would measure, in the order it would measure them, which is all the
-/// cell keeps. A cell where some choice could go either way is split in four, and a quarter where one still could keeps
-/// no plan: agents in it walk the tree.
+/// Plans of the obstacle search, cell by cell: a shortcut of the obstacle tree's walk. Near the obstacles the walk
+/// visits much of the tree, and over most of a small cell each of its choices comes out the same: which side of a cut
+/// the agent is on, and whether the cut is out of range. There the walk reduces to the edges it would measure, in the
+/// order it would measure them, which is all the cell keeps. A cell where some choice could go either way is split in
+/// four, and a quarter where one still could keeps no plan: agents in it walk the tree.
 /// </summary>
 /// <remarks>
 /// The choices are bounded in doubles, with margins far above their rounding and that of the fixed-point values they
-/// stand for, so a plan only saves time: the edges measured and the distances found are those of the walk.
+/// stand for, so a plan only saves time: the edges measured and the distances found are those of the walk. Plans serve
+/// one range, the one that most agents have at the first step after an obstacle build. When they come into use is
+/// fixed by the step count alone, never by whether a thread has finished them: see <see cref="ObstaclePlanning" />.
 /// </remarks>
-internal sealed partial class KdTree
+internal sealed class ObstacleCellPlans
 {
+    /// <summary>The steps that walk while another core plans; the next one waits for the plans if need be.</summary>
+    public const int StepsBeforeUse = 8;
+
     // Cells are 2^-CellBits units wide, so a raw coordinate shifted right by CellShift is a cell number. Cells of one
     // unit, split where undecided, decide about as many agents as half as wide ones and take a quarter of the time to
     // plan. Past MaxCells in all, planning would take too long, and every agent walks.
@@ -38,24 +44,87 @@ internal sealed partial class KdTree
 
     private static readonly ObstacleTreeNode[] NoPlan = [];
 
-    private readonly object planning_ = new();
-    private volatile ObstaclePlans? obstaclePlans_;
-    private bool planned_;
-    private int builds_;
+    // The plans in use; they change only between steps, on the stepping thread.
+    private ObstaclePlans? plans_;
+
+    // Planning under way on another core, the steps before it is waited for, and whether this build was planned.
+    private PlanJob? job_;
+    private int stepsToWait_;
+    private bool started_;
+
+    /// <summary>Whether the search uses plans in this step.</summary>
+    public bool InUse => plans_ is not null;
+
+    /// <summary>Drops the plans and any planning under way, as a new obstacle build must.</summary>
+    public void forget()
+    {
+        job_?.cancel();
+        (plans_, job_, started_) = (null, null, false);
+    }
+
+    /// <summary>Moves the planning on by one step; called at the start of each step, before any search.</summary>
+    public void beginStep(ObstacleTree tree, List<Agent> agents, ObstaclePlanning planning)
+    {
+        if (planning == ObstaclePlanning.Off)
+        {
+            forget();
+            return;
+        }
+
+        if (plans_ is not null)
+        {
+            return;
+        }
+
+        if (job_ is null)
+        {
+            // A build is planned once, with the agents of its first step; plans that could not be made stay unmade.
+            if (started_ || agents.Count == 0)
+            {
+                return;
+            }
+
+            (job_, stepsToWait_, started_) = (new PlanJob(tree, commonRange(agents)), StepsBeforeUse, true);
+            if (planning == ObstaclePlanning.Deferred)
+            {
+                job_.queue();
+                return;
+            }
+        }
+
+        if (planning == ObstaclePlanning.AtOnce || --stepsToWait_ <= 0)
+        {
+            plans_ = job_.join();
+            job_ = null;
+        }
+    }
+
+    /// <summary>The obstacle range that most agents have, the least of those that tie.</summary>
+    private static FP commonRange(List<Agent> agents)
+    {
+        long[] ranges = [.. agents.Select(static agent => agent.obstacleRangeSq.RawValue)];
+        Array.Sort(ranges);
+        (long best, int bestRun, int run) = (ranges[0], 0, 0);
+        for (int i = 0; i < ranges.Length; i++)
+        {
+            run = i > 0 && ranges[i] == ranges[i - 1] ? run + 1 : 1;
+            if (run > bestRun)
+            {
+                (best, bestRun) = (ranges[i], run);
+            }
+        }
+
+        return FP.FromRaw(best);
+    }
 
     /// <summary>
     /// The edges that the walk would measure for an agent at the position, in its order; null to walk.
     /// </summary>
-    private ObstacleTreeNode[]? planAt(Vector2 position, FP rangeSq)
+    public ObstacleTreeNode[]? planAt(Vector2 position, FP rangeSq)
     {
-        ObstaclePlans? plans = obstaclePlans_;
+        ObstaclePlans? plans = plans_;
         if (plans is null || plans.RangeSq != rangeSq || !inReach(position))
         {
-            if (plans is null && !Volatile.Read(ref planned_))
-            {
-                planLater(rangeSq);
-            }
-
             return null;
         }
 
@@ -79,70 +148,14 @@ internal sealed partial class KdTree
         return NoPlan;
     }
 
-    internal bool hasPlanAt(Vector2 position, FP rangeSq) => planAt(position, rangeSq) is not null;
-
-    /// <summary>
-    /// Has another core plan the cells for the first range asked for after a build; other ranges walk. Planning takes
-    /// some milliseconds a ring, which no step waits for: until the plans are there, the search walks.
-    /// </summary>
-    private void planLater(FP rangeSq)
-    {
-        lock (planning_)
-        {
-            if (planned_)
-            {
-                return;
-            }
-
-            planned_ = true;
-
-            // Read here, as a later build replaces them and leaves these as they are.
-            (ObstacleTreeNode? tree, var boxes, bool inReach, int build) =
-                (obstacleTree_, ringBoxes_, ringsInReach_, builds_);
-            ThreadPool.UnsafeQueueUserWorkItem(
-                _ =>
-                {
-                    ObstaclePlans? plans = planCells(tree, boxes, inReach, rangeSq, build);
-                    lock (planning_)
-                    {
-                        if (build == builds_)
-                        {
-                            obstaclePlans_ = plans;
-                        }
-                    }
-                },
-                null);
-        }
-    }
-
-    /// <summary>Plans the cells at once, as another core would after the first search.</summary>
-    internal void planNow(FP rangeSq)
-    {
-        lock (planning_)
-        {
-            planned_ = true;
-            obstaclePlans_ = planCells(obstacleTree_, ringBoxes_, ringsInReach_, rangeSq, builds_);
-        }
-    }
-
-    private void forgetPlans()
-    {
-        lock (planning_)
-        {
-            obstaclePlans_ = null;
-            planned_ = false;
-            builds_++;
-        }
-    }
-
     /// <returns>None where the obstacles cannot be planned, or where a later build came first.</returns>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private ObstaclePlans? planCells(
+    private static ObstaclePlans? planCells(
         ObstacleTreeNode? tree,
         (FP MinX, FP MinY, FP MaxX, FP MaxY)[] ringBoxes,
         bool ringsInReach,
         FP rangeSq,
-        int build)
+        Func<bool> superseded)
     {
         if (tree is null || !ringsInReach || rangeSq <= FP.Zero || rangeSq >= ClearReach)
         {
@@ -175,7 +188,7 @@ internal sealed partial class KdTree
             ushort[] plans = new ushort[columns * rows];
             for (int j = 0; j < rows; j++)
             {
-                if (Volatile.Read(ref builds_) != build)
+                if (superseded())
                 {
                     return null;
                 }
@@ -258,7 +271,7 @@ internal sealed partial class KdTree
     }
 
     /// <summary>
-    /// Follows <see cref="queryObstacleTreeRecursive" /> for every agent in the cell at once, adding the edges it would
+    /// Follows <see cref="ObstacleTree.walk" /> for every agent in the cell at once, adding the edges it would
     /// measure, less those out of reach from all of the cell; false if a choice could go either way and matter.
     /// </summary>
     /// <remarks>
@@ -375,4 +388,25 @@ internal sealed partial class KdTree
     }
 
     private sealed record ObstaclePlans(FP RangeSq, RingCells[] Rings, ushort[] Quarters, ObstacleTreeNode[][] Edges);
+
+    /// <summary>The planning of one build for one range, on another core or on the first thread to need it.</summary>
+    private sealed class PlanJob
+    {
+        private readonly Lazy<ObstaclePlans?> plans_;
+        private volatile bool cancelled_;
+
+        public PlanJob(ObstacleTree tree, FP rangeSq)
+        {
+            // Read now: a later build replaces them and leaves these as they are.
+            (ObstacleTreeNode? root, var boxes, bool inReach) = (tree.Root, tree.RingBoxes, tree.RingsInReach);
+            plans_ = new(() => planCells(root, boxes, inReach, rangeSq, () => cancelled_));
+        }
+
+        public void queue() => ThreadPool.UnsafeQueueUserWorkItem(static job => _ = job.plans_.Value, this, false);
+
+        /// <summary>The plans, made on this thread if no other has begun them, else once that one has finished.</summary>
+        public ObstaclePlans? join() => plans_.Value;
+
+        public void cancel() => cancelled_ = true;
+    }
 }
