@@ -48,6 +48,13 @@ public sealed partial class JsonAssetReader
 
     private object? Convert(JToken json, Type type, string field)
     {
+        // The parser reads an empty place in a list, as in [1,,2], as a value of its own.
+        if (json.Type == JTokenType.Undefined)
+        {
+            throw new SourceLineException(
+                json, json.Previous is null ? "a comma comes before the first item" : "there are two commas in a row");
+        }
+
         if (json.Type == JTokenType.Null)
         {
             return !type.IsValueType || Nullable.GetUnderlyingType(type) is not null

@@ -97,8 +97,8 @@ public sealed class TemplateTests
 
     [Theory]
     [InlineData("""{ "type": "Wired", "Label": "" }""", "Wired.Label", "a label cannot be empty")]
-    [InlineData("""{ "type": "Nothing" }""", "components", "no Component type \"Nothing\"")]
-    [InlineData("""{ "type": "System.Diagnostics.Process" }""", "components", "no Component type")]
+    [InlineData("""{ "type": "Nothing" }""", "type", "no Component type \"Nothing\"")]
+    [InlineData("""{ "type": "System.Diagnostics.Process" }""", "type", "no Component type")]
     [InlineData("""{ "type": "Wired", "Tnit": 1 }""", "Wired.Tnit", "no such serialized member")]
     [InlineData("""{ "type": "Wired", "Tint": "#12" }""", "Wired.Tint", "not a colour")]
     [InlineData("""{ "type": "Wired", "_hidden": 1.5 }""", "Wired._hidden", "1.5 is not a Int32")]
