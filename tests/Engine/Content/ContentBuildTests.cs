@@ -88,31 +88,32 @@ public sealed class ContentBuildTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Banner\" },", "Banner\" },,", """(4): object "Hello", field "components": there are two commas in a row""")]
-    [InlineData("[\n", "[,\n", """(3): object "Hello", field "components": a comma comes before the first item""")]
-    [InlineData("\"UIText\",", "\"UIText\"", """(5): object "Hello", field "UIText.type": a comma is missing""")]
-    [InlineData("Banner\" },", "Banner\" }", """(4): object "Hello", field "Banner": a comma is missing after this value""")]
-    [InlineData("\"Button\"", "\"Buton\"", """(6): object "Hello", field "type": there is no Component type "Buton"; did you mean "Button"?""")]
-    [InlineData("\"FontSize\"", "\"FontSiz\"", """(5): object "Hello", field "UIText.FontSiz": UIText has no such""")]
-    [InlineData("\"white\"", "white", """(5): object "Hello", field "UIText.Color": this is not a value""")]
-    [InlineData("\"white\"", "\"whit\"", """(5): object "Hello", field "UIText.Color": "whit" is not a colour""")]
-    [InlineData("64", "64, \"FontSize\": 60", """(5): object "Hello", field "UIText.FontSize": this field is written twice""")]
-    [InlineData("  ]\n}", "  }\n}", """(7): object "Hello", field "components": a "]" is missing: this closes the "[" of line 3""")]
-    [InlineData("  ]\n}", "  ]\n", """(1): object "Hello": this "{" is never closed""")]
+    [InlineData("Banner\" },", "Banner\" },,", 4, "components", "there are two commas in a row")]
+    [InlineData("[\n", "[,\n", 3, "components", "a comma comes before the first item")]
+    [InlineData("\"UIText\",", "\"UIText\"", 5, "UIText.type", "a comma is missing after this value")]
+    [InlineData("Banner\" },", "Banner\" }", 4, "Banner", "a comma is missing after this value")]
+    [InlineData("\"Button\"", "\"Buton\"", 6, "type", "there is no Component type \"Buton\"; did you mean \"Button\"?")]
+    [InlineData("\"FontSize\"", "\"FontSiz\"", 5, "UIText.FontSiz", "UIText has no such serialized member")]
+    [InlineData("\"white\"", "white", 5, "UIText.Color", "this is not a value: write a number, true, false")]
+    [InlineData("\"white\"", "\"whit\"", 5, "UIText.Color", "\"whit\" is not a colour")]
+    [InlineData("64", "64, \"FontSize\": 60", 5, "UIText.FontSize", "this field is written twice")]
+    [InlineData("  ]\n}", "  }\n}", 7, "components", "a \"]\" is missing: this closes the \"[\" of line 3")]
+    [InlineData("  ]\n}", "  ]\n", 1, "", "this \"{\" is never closed")]
     public void A_template_mistake_is_reported_at_its_line_with_its_object_and_field(
-        string original, string mistake, string report)
+        string original, string mistake, int line, string field, string problem)
     {
         _folder.Write("content/Assets/C/Hello.prefab", HelloTemplate.Replace(original, mistake));
 
         BuildException error = Assert.Throws<BuildException>(() => ContentBuild.Run(_settings));
-        Assert.StartsWith($"Assets/C/Hello.prefab{report}", error.Message);
+        string place = field is "" ? "" : $", field \"{field}\"";
+        Assert.StartsWith($"Assets/C/Hello.prefab({line}): object \"Hello\"{place}: {problem}", error.Message);
     }
 
     [Fact]
     public void Comments_and_a_comma_after_the_last_item_or_field_are_accepted()
     {
         _folder.Write("content/Assets/C/Hello.prefab", HelloTemplate
-            .Replace("{ \"type\": \"Button\" }", "{ \"type\": \"Button\", }, // a trailing comma\n    /* and more */"));
+            .Replace("{ \"type\": \"Button\" }", "{ \"type\": \"Button\", }, // a comma after the last\n /* ... */"));
 
         ContentBuild.Run(_settings);
     }

@@ -12,7 +12,7 @@ public sealed partial class JsonAssetReader
         MaxDepth = MaxDepth,
     };
 
-    /// <summary>Says where a file stops being JSON, and why, in the words of the file rather than of the parser.</summary>
+    /// <summary>Says where a file stops being JSON, and why, in the file's words rather than the parser's.</summary>
     private AssetLoadException Explain(JsonReaderException error)
     {
         Reading before = ReadUpTo(error);
@@ -59,7 +59,8 @@ public sealed partial class JsonAssetReader
                 (error.LineNumber, error.Path ?? "",
                     "this is not a value: write a number, true, false, null or a text in double quotes"),
             _ when message.StartsWith("Bad JSON escape sequence", StringComparison.Ordinal) =>
-                (error.LineNumber, error.Path ?? "", "a text has an unknown escape after \"\\\": write \\\\ for a backslash"),
+                (error.LineNumber, error.Path ?? "",
+                    "a text has an unknown escape after \"\\\": write \\\\ for a backslash"),
             _ when message.Contains("MaxDepth", StringComparison.Ordinal) =>
                 (error.LineNumber, error.Path ?? "", $"the file nests more than {MaxDepth} levels"),
             _ when message.Contains("is not an object", StringComparison.Ordinal) =>
@@ -68,7 +69,7 @@ public sealed partial class JsonAssetReader
         };
     }
 
-    /// <summary>Reads the file again as far as the mistake, keeping what it holds and which brackets are open.</summary>
+    /// <summary>Reads the file again up to the mistake, keeping what it holds and the brackets still open.</summary>
     private Reading ReadUpTo(JsonReaderException error)
     {
         var reading = new Reading();
@@ -118,7 +119,8 @@ public sealed partial class JsonAssetReader
         JToken? node = root;
         string objectPath = NameOf(node);
         int at = 0;
-        while (at + 1 < steps.Length && steps[at] == "children" && int.TryParse(steps[at + 1].Trim('[', ']'), out int i))
+        while (at + 1 < steps.Length && steps[at] == "children"
+            && int.TryParse(steps[at + 1].Trim('[', ']'), out int i))
         {
             node = (node?["children"] as JArray)?.ElementAtOrDefault(i);
             objectPath += $"/{NameOf(node)}";

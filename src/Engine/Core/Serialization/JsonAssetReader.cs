@@ -152,7 +152,8 @@ public sealed partial class JsonAssetReader
 
     private void ReadComponent(EngineObject target, JObject json)
     {
-        string name = Read<string>(json, TypeKey) ?? throw new SourceLineException(json, "a component needs a \"type\"");
+        string name = Read<string>(json, TypeKey)
+            ?? throw new SourceLineException(json, "a component needs a \"type\"");
         Type type = null!;
         At(TypeKey, json.Property(TypeKey)!, () => type = TypeCatalog.Find(name, typeof(Component)));
 
