@@ -37,7 +37,10 @@ public sealed class MailView : GameView
         foreach ((string id, MailRow row) in _mails)
         {
             MailData? mail = MailManager.GetMailDataFromCache(id);
-            row.Show(mail?.mailTitle, isRead: mail is { isRead: true }, hasReward: mail is { isReward: false });
+            row.Show(
+                mail?.mailTitle,
+                isRead: mail is { isRead: true },
+                hasReward: mail is { isReward: false, rewards.Length: > 0 });
         }
 
         AnnouncementObject? news = MailManager.GetAnnouncementFromCache(AnnouncementId);
