@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Demo;
 using DevServer;
 using Engine.Content;
 using Engine.Media;
@@ -128,7 +130,8 @@ public sealed class SampleTests(SampleDeployment deployment) : IClassFixture<Sam
         player.See("MailCard/Status", "Unread: 1");
         player.Click("OpenMail");
         player.See("Mail1235/Title", "Sorry for the wait");
-        Assert.Equal(["Mail1235", "Mail1236"], Shown("Panel/Mails")!.Transform.Children.ToArray().Select(row => row.Owner.Name));
+        Assert.Equal(
+            ["Mail1235", "Mail1236"], Shown("Panel/Mails")!.Transform.Children.ToArray().Select(row => row.Owner.Name));
         Assert.NotNull(Shown("Mail1235/Read"));
         Assert.NotNull(Shown("OpenMail/Badge"));
 
@@ -139,6 +142,26 @@ public sealed class SampleTests(SampleDeployment deployment) : IClassFixture<Sam
         player.Client.RunUntil(() => Shown("Mail1236") is null);
         Assert.Null(Shown("OpenMail/Badge"));
         Assert.Empty(player.Client.Console.Errors);
+    }
+
+    [Fact]
+    public void The_demo_names_each_file_that_the_client_downloads_and_counts_them()
+    {
+        ConcurrentQueue<string> lines = [];
+        var fetched = new FetchedBundles(deployment.Content.Content.Catalog, lines.Enqueue);
+        using (var player = new SamplePlayer(deployment, line => fetched.Note(line)))
+        {
+            int files = deployment.Content.Content.Catalog.Catalog.Files.Count;
+            Assert.Equal($"The client downloaded {files} of the {files} files of this build.", fetched.Summary);
+            Assert.Contains(
+                lines, line => line.StartsWith("The client downloaded Assets/Views/ (", StringComparison.Ordinal));
+            Assert.Equal(files, lines.Count);
+
+            fetched = new FetchedBundles(deployment.Content.Content.Catalog, lines.Enqueue);
+            player.QuitAndLaunch();
+        }
+
+        Assert.Equal("The client downloaded nothing: its content was up to date.", fetched.Summary);
     }
 
     [Fact]
