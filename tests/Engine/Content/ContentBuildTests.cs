@@ -90,7 +90,7 @@ public sealed class ContentBuildTests : IDisposable
     [Theory]
     [InlineData("Banner\" },", "Banner\" },,", 4, "components", "there are two commas in a row")]
     [InlineData("[\n", "[,\n", 3, "components", "a comma comes before the first item")]
-    [InlineData("\"UIText\",", "\"UIText\"", 5, "UIText.type", "a comma is missing after this value")]
+    [InlineData("\"UIText\",", "\"UIText\"", 5, "type", "a comma is missing after this value")]
     [InlineData("Banner\" },", "Banner\" }", 4, "Banner", "a comma is missing after this value")]
     [InlineData("\"Button\"", "\"Buton\"", 6, "type", "there is no Component type \"Buton\"; did you mean \"Button\"?")]
     [InlineData("\"FontSize\"", "\"FontSiz\"", 5, "UIText.FontSiz", "UIText has no such serialized member")]

@@ -17,8 +17,8 @@ public sealed partial class JsonAssetReader
     {
         Reading before = ReadUpTo(error);
         (int line, string path, string problem) = Problem(error, before);
-        (string objectPath, string field) = PlaceOf(before.Root, path);
-        return Located(line, objectPath, field, problem, error);
+        // The parser counts a mistake in the first character as on line 0.
+        return Located(Math.Max(line, 1), PlaceOf(before.Root, path), problem, error);
     }
 
     private static (int Line, string Path, string Problem) Problem(JsonReaderException error, Reading before)
@@ -30,10 +30,10 @@ public sealed partial class JsonAssetReader
         return message switch
         {
             _ when message.StartsWith("After parsing a value", StringComparison.Ordinal) =>
-                found is "\"" or "'" or "{" or "[" || char.IsLetterOrDigit(found, 0) || found is "-"
+                found is ['"' or '\'' or '{' or '[' or '-'] || found is [var first] && char.IsLetterOrDigit(first)
                     ? (before.LastLine, before.LastPath, "a comma is missing after this value")
                     : (error.LineNumber, error.Path ?? "", $"\"{found}\" cannot follow a value here"),
-            _ when message.StartsWith("Invalid property identifier character", StringComparison.Ordinal) =>
+            _ when message.Contains("property identifier character", StringComparison.Ordinal) =>
                 (error.LineNumber, error.Path ?? "", found is ","
                     ? "there are two commas in a row"
                     : $"a field name in double quotes is expected here, not \"{found}\""),
@@ -106,42 +106,55 @@ public sealed partial class JsonAssetReader
         return reading;
     }
 
-    /// <summary>The object and field that a JSON path such as "children[0].components[1].FontSize" leads to.</summary>
-    private (string Object, string Field) PlaceOf(JToken? root, string path)
+    /// <summary>The object or node and the field that a path, as "children[0].components[1].Size", leads to.</summary>
+    private Place PlaceOf(JToken? root, string path)
     {
         string[] steps = [.. Regex.Matches(path, @"[^.\[\]']+|\[\d+\]|\['[^']*'\]").Select(step => step.Value)];
         if (!_readsTree)
         {
-            string? type = (root as JObject)?[TypeKey]?.Value<string>()?.Split('.')[^1];
-            return ("", string.Join('.', type is null ? steps : steps.Prepend(type)).Replace(".[", "["));
+            return steps is [NodesKey, var index, .. var member] && IndexOf(index) is int i
+                && ((root as JObject)?[NodesKey] as JArray)?.ElementAtOrDefault(i) is JObject node
+                ? new Place("", (node["name"] as JValue)?.Value as string ?? $"{i}", FieldOf(node, member))
+                : new Place("", null, FieldOf(root, steps));
         }
 
-        JToken? node = root;
-        string objectPath = NameOf(node);
-        int at = 0;
-        while (at + 1 < steps.Length && steps[at] == "children"
-            && int.TryParse(steps[at + 1].Trim('[', ']'), out int i))
+        JToken? at = root;
+        string objectPath = NameOf(at);
+        int next = 0;
+        while (next + 1 < steps.Length && steps[next] == "children" && IndexOf(steps[next + 1]) is int i)
         {
-            node = (node?["children"] as JArray)?.ElementAtOrDefault(i);
-            objectPath += $"/{NameOf(node)}";
-            at += 2;
+            at = ((at as JObject)?["children"] as JArray)?.ElementAtOrDefault(i);
+            objectPath += $"/{NameOf(at)}";
+            next += 2;
         }
 
-        string[] rest = steps[at..];
-        string[] field = rest switch
+        string field = steps[next..] switch
         {
-            ["components", var index, .. var member] when int.TryParse(index.Trim('[', ']'), out int i) =>
-                (node?["components"] as JArray)?.ElementAtOrDefault(i)?[TypeKey]?.Value<string>()?.Split('.')[^1]
-                    is { } type ? [type, .. member] : rest,
-            ["rect", .. var member] => [nameof(UIRect), .. member],
-            ["transform", .. var member] => [nameof(Transform), .. member],
-            _ => rest,
+            ["components", var index, .. var member] when IndexOf(index) is int i =>
+                FieldOf(((at as JObject)?["components"] as JArray)?.ElementAtOrDefault(i), member),
+            ["rect", .. var member] => string.Join('.', member.Prepend(nameof(UIRect))),
+            ["transform", .. var member] => string.Join('.', member.Prepend(nameof(Transform))),
+            var rest => string.Join('.', rest),
         };
-        return (objectPath, string.Join('.', field).Replace(".[", "["));
+        return new Place(objectPath, null, field.Replace(".[", "["));
     }
 
+    /// <summary>A member's field as the reader names it: after its type, as in "UIText.FontSize".</summary>
+    private static string FieldOf(JToken? owner, string[] member)
+    {
+        string? type = ((owner as JObject)?[TypeKey] as JValue)?.Value as string;
+        type = type?.Split('.')[^1];
+        bool named = type is not null && member is not ([TypeKey] or ["name"] or [ConnectionsKey, ..]);
+        return string.Join('.', named ? member.Prepend(type!) : member).Replace(".[", "[");
+    }
+
+    private static int? IndexOf(string step) => int.TryParse(step.Trim('[', ']'), out int index) ? index : null;
+
     private string NameOf(JToken? json) =>
-        (json as JObject)?["name"]?.Value<string>() ?? Path.GetFileNameWithoutExtension(_source.Key);
+        ((json as JObject)?["name"] as JValue)?.Value as string ?? Path.GetFileNameWithoutExtension(_source.Key);
+
+    /// <summary>Where a mistake is: the object's path in a tree, the node in a graph, and the field.</summary>
+    private readonly record struct Place(string Object, string? Node, string Field);
 
     private sealed class Reading
     {

@@ -48,11 +48,9 @@ public sealed partial class JsonAssetReader
 
     private object? Convert(JToken json, Type type, string field)
     {
-        // The parser reads an empty place in a list, as in [1,,2], as a value of its own.
         if (json.Type == JTokenType.Undefined)
         {
-            throw new SourceLineException(
-                json, json.Previous is null ? "a comma comes before the first item" : "there are two commas in a row");
+            throw Gap(json);
         }
 
         if (json.Type == JTokenType.Null)
@@ -170,6 +168,11 @@ public sealed partial class JsonAssetReader
     /// <summary>Reads a structure from the arguments of its longest constructor, as in [x, y].</summary>
     private object Construct(JArray json, Type type, string field)
     {
+        if (json.FirstOrDefault(item => item.Type == JTokenType.Undefined) is { } gap)
+        {
+            throw Gap(gap);
+        }
+
         ConstructorInfo? constructor = type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length);
         ParameterInfo[] parameters = constructor?.GetParameters() ?? [];
         if (constructor is null || json.Count > parameters.Length
@@ -182,6 +185,10 @@ public sealed partial class JsonAssetReader
             parameters.Select((p, i) => i < json.Count ? Convert(json[i], p.ParameterType, field) : p.DefaultValue);
         return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, [.. arguments], null);
     }
+
+    /// <summary>The parser reads an empty place in a list, as in [1,,2], as a value of its own.</summary>
+    private static SourceLineException Gap(JToken json) => new(
+        json, json.Previous is null ? "a comma comes before the first item" : "there are two commas in a row");
 
     private static InvalidDataException Unexpected(JToken json, Type type)
     {

@@ -146,7 +146,9 @@ public sealed partial class JsonAssetReader
                 Array.ForEach(Convert<JObject[]>(property.Value), json => ReadComponent(target, json));
                 break;
             default:
-                throw new InvalidDataException("an object has no such field");
+                throw new InvalidDataException(
+                    "an object has no such field; it has name, active, layer, template, rect or transform, components "
+                    + "and children");
         }
     }
 
@@ -222,18 +224,18 @@ public sealed partial class JsonAssetReader
         catch (Exception exception) when (exception != _located)
         {
             int line = exception is SourceLineException { LineNumber: var own } ? own : position.LineNumber;
-            _located = Located(line, _objectPath, field, exception.Message, exception);
+            _located = Located(line, new Place(_objectPath, _nodeName, field), exception.Message, exception);
             throw _located;
         }
     }
 
     /// <summary>The error in the form "file(line): object "path", field "name": what is wrong".</summary>
-    private AssetLoadException Located(int line, string objectPath, string field, string problem, Exception cause)
+    private AssetLoadException Located(int line, Place at, string problem, Exception cause)
     {
         List<string> place = [];
-        place.AddRange(objectPath is "" ? [] : [$"object \"{objectPath}\""]);
-        place.AddRange(_nodeName is null ? [] : [$"node \"{_nodeName}\""]);
-        place.AddRange(field is "" ? [] : [$"field \"{field}\""]);
+        place.AddRange(at.Object is "" ? [] : [$"object \"{at.Object}\""]);
+        place.AddRange(at.Node is null ? [] : [$"node \"{at.Node}\""]);
+        place.AddRange(at.Field is "" ? [] : [$"field \"{at.Field}\""]);
         string where = place.Count > 0 ? $"{string.Join(", ", place)}: " : "";
         return new AssetLoadException($"{_source.Key}({line}): {where}{problem}", cause);
     }
