@@ -97,7 +97,7 @@ public sealed class ContentBuildTests : IDisposable
     [InlineData("\"white\"", "white", 5, "UIText.Color", "this is not a value: write a number, true, false")]
     [InlineData("\"white\"", "\"whit\"", 5, "UIText.Color", "\"whit\" is not a colour")]
     [InlineData("64", "64, \"FontSize\": 60", 5, "UIText.FontSize", "this field is written twice")]
-    [InlineData("  ]\n}", "  }\n}", 7, "components", "a \"]\" is missing: this closes the \"[\" of line 3")]
+    [InlineData("  ]\n}", "  }\n}", 7, "components", "a \"]\" is missing: the \"[\" of line 3 is still open")]
     [InlineData("  ]\n}", "  ]\n", 1, "", "this \"{\" is never closed")]
     public void A_template_mistake_is_reported_at_its_line_with_its_object_and_field(
         string original, string mistake, int line, string field, string problem)

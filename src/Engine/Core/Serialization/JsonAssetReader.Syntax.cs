@@ -21,6 +21,10 @@ public sealed partial class JsonAssetReader
         return Located(Math.Max(line, 1), PlaceOf(before.Root, path), problem, error);
     }
 
+    /// <remarks>
+    /// The parser tells its mistakes apart only by their messages, so these are matched by their start. One that is
+    /// not known here is shown as the parser says it, without its own path and position.
+    /// </remarks>
     private static (int Line, string Path, string Problem) Problem(JsonReaderException error, Reading before)
     {
         string message = error.Message;
@@ -41,7 +45,7 @@ public sealed partial class JsonAssetReader
                 (line, path, $"this \"{bracket}\" is never closed"),
             _ when message.Contains("is not valid for closing JsonType", StringComparison.Ordinal) =>
                 (error.LineNumber, error.Path ?? "",
-                    $"a \"{(bracket is "[" ? "]" : "}")}\" is missing: this closes the \"{bracket}\" of line {line}"),
+                    $"a \"{(bracket is "[" ? "]" : "}")}\" is missing: the \"{bracket}\" of line {line} is still open"),
             _ when message.StartsWith("Additional text encountered", StringComparison.Ordinal) =>
                 (error.LineNumber, "", "this comes after the end of the file's object: is a \"}\" left over?"),
             _ when message.StartsWith("Property with the name", StringComparison.Ordinal) =>
