@@ -12,7 +12,7 @@ public sealed class GameMail : IMailManager
 
     public static GameMail Current => (GameMail)GameApp.Mail.Manager!;
 
-    /// <summary>The ids of the mails of the service's last list, in its order; one deleted since is not cached.</summary>
+    /// <summary>The ids of the mails of the last list, in its order; one deleted since is not cached.</summary>
     public IReadOnlyList<string> MailIds => _mailIds;
 
     /// <summary>Not needed: the client takes its server from the SDK's configuration.</summary>
