@@ -168,9 +168,13 @@ public sealed partial class JsonAssetReader
     /// <summary>Reads a structure from the arguments of its longest constructor, as in [x, y].</summary>
     private object Construct(JArray json, Type type, string field)
     {
-        if (json.FirstOrDefault(item => item.Type == JTokenType.Undefined) is { } gap)
+        // Before the count is checked, which an empty place would spoil.
+        for (int i = 0; i < json.Count; i++)
         {
-            throw Gap(gap);
+            if (json[i].Type == JTokenType.Undefined)
+            {
+                throw Gap(json[i]);
+            }
         }
 
         ConstructorInfo? constructor = type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length);
