@@ -115,7 +115,11 @@ public sealed class ContentBuildTests : IDisposable
         _folder.Write("content/Assets/C/Hello.prefab", HelloTemplate
             .Replace("{ \"type\": \"Button\" }", "{ \"type\": \"Button\", }, // a comma after the last\n /* ... */"));
 
-        ContentBuild.Run(_settings);
+        BuildResult build = ContentBuild.Run(_settings);
+
+        Assert.Contains(
+            build.Content.Catalog.Catalog.Entries,
+            entry => entry.Key == "Assets/C/Hello.prefab" && entry.Type == typeof(ObjectTemplate).FullName);
     }
 
     [Theory]
