@@ -93,7 +93,9 @@ public sealed class ContentBuildTests : IDisposable
     [InlineData("\"UIText\",", "\"UIText\"", 5, "type", "a comma is missing after this value")]
     [InlineData("Banner\" },", "Banner\" }", 4, "Banner", "a comma is missing after this value")]
     [InlineData("\"Button\"", "\"Buton\"", 6, "type", "there is no Component type \"Buton\"; did you mean \"Button\"?")]
-    [InlineData("\"FontSize\"", "\"FontSiz\"", 5, "UIText.FontSiz", "UIText has no such serialized member")]
+    [InlineData(
+        "\"FontSize\"", "\"FontSiz\"", 5, "UIText.FontSiz",
+        "UIText has no such serialized member; did you mean \"FontSize\"?")]
     [InlineData("\"white\"", "white", 5, "UIText.Color", "this is not a value: write a number, true, false")]
     [InlineData("\"white\"", "\"whit\"", 5, "UIText.Color", "\"whit\" is not a colour")]
     [InlineData("64", "64, \"FontSize\": 60", 5, "UIText.FontSize", "this field is written twice")]

@@ -37,7 +37,7 @@ public sealed partial class JsonAssetReader
                 }
 
                 SerializedMember member = members.LastOrDefault(member => member.Name == property.Name)
-                    ?? throw new InvalidDataException($"{target.GetType().Name} has no such serialized member");
+                    ?? throw NoSuchMember(target, property.Name, members);
                 object? value = Convert(property.Value, member.Type, path);
                 member.Set(target, member.Accepts(value) ? value : throw Unexpected(property.Value, member.Type));
             });
@@ -188,6 +188,13 @@ public sealed partial class JsonAssetReader
         IEnumerable<object?> arguments =
             parameters.Select((p, i) => i < json.Count ? Convert(json[i], p.ParameterType, field) : p.DefaultValue);
         return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, [.. arguments], null);
+    }
+
+    private static InvalidDataException NoSuchMember(
+        object target, string name, IReadOnlyList<SerializedMember> members)
+    {
+        string? near = NearNames.Of(name, members.Select(member => member.Name)).FirstOrDefault();
+        return new InvalidDataException($"{target.GetType().Name} has no such serialized member{NearNames.Hint(near)}");
     }
 
     /// <summary>The parser reads an empty place in a list, as in [1,,2], as a value of its own.</summary>

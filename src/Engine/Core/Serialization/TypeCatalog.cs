@@ -21,11 +21,7 @@ public static class TypeCatalog
         Current.Named(name).Where(type => type.IsAssignableTo(baseType)).ToArray() switch
         {
             [] => throw new InvalidDataException(
-                $"there is no {baseType.Name} type \"{name}\"{Current.Suggest(name, baseType) switch
-                {
-                    null => "",
-                    var near => $"; did you mean \"{near}\"?",
-                }}"),
+                $"there is no {baseType.Name} type \"{name}\"{NearNames.Hint(Current.Suggest(name, baseType))}"),
             [var only] => only,
             var several => Array.Find(several, type => type.FullName == name)
                 ?? throw new InvalidDataException($"\"{name}\" may be {string.Join<Type>(" or ", several)}"),
@@ -80,17 +76,13 @@ public static class TypeCatalog
         ]);
 
         /// <summary>The short name of a type that a misspelling, such as "Buton", most likely meant.</summary>
-        public string? Suggest(string name, Type baseType) =>
-        (
-            from index in Indexes
-            from known in index.Names
-            where !known.Contains('.') && !known.Contains('+')
-            let distance = Distance(name.ToUpperInvariant(), known.ToUpperInvariant())
-            where distance <= Math.Max(1, name.Length / 4)
-            orderby distance
-            where Named(known).Any(type => type.IsAssignableTo(baseType))
-            select known
-        ).FirstOrDefault();
+        public string? Suggest(string name, Type baseType)
+        {
+            IEnumerable<string> shortNames =
+                Indexes.SelectMany(index => index.Names).Where(known => !known.Contains('.') && !known.Contains('+'));
+            return NearNames.Of(name, shortNames)
+                .FirstOrDefault(known => Named(known).Any(type => type.IsAssignableTo(baseType)));
+        }
 
         public void Add(Assembly module)
         {
@@ -103,25 +95,6 @@ public static class TypeCatalog
         {
             Indexes.RemoveAll(index => index.Assembly == module);
             _named.Clear();
-        }
-
-        /// <summary>How many letters have to be added, removed or changed to turn one name into the other.</summary>
-        private static int Distance(string a, string b)
-        {
-            int[] row = [.. Enumerable.Range(0, b.Length + 1)];
-            for (int i = 1; i <= a.Length; i++)
-            {
-                int diagonal = row[0];
-                row[0] = i;
-                for (int j = 1; j <= b.Length; j++)
-                {
-                    int above = row[j];
-                    row[j] = Math.Min(Math.Min(row[j] + 1, row[j - 1] + 1), diagonal + (a[i - 1] == b[j - 1] ? 0 : 1));
-                    diagonal = above;
-                }
-            }
-
-            return row[b.Length];
         }
 
         private void AddWithReferences(Assembly assembly, HashSet<string?> visited)
