@@ -21,19 +21,27 @@ catch (BuildException error)
     return 1;
 }
 
-using DevelopmentServer? server =
-    Has("--server") ? null : DevelopmentServer.Start(new ServerOptions { PublishedFolder = content.PublishFolder });
+var fetched = new FetchedBundles(content.Content.Catalog, Console.WriteLine);
+using DevelopmentServer? server = Has("--server")
+    ? null
+    : DevelopmentServer.Start(new ServerOptions { PublishedFolder = content.PublishFolder, Log = fetched.Note });
 if (server is not null)
 {
     Console.WriteLine($"Serving resource version {content.Version.ResVersion} at {server.Url}");
 }
 
-return RunClient(new()
+int exitCode = RunClient(new()
 {
     ["--server"] = server?.Url,
     ["--package"] = content.PackageFolder,
     ["--data"] = Path.Combine(SampleGame.Checkout, ".local", "data"),
 });
+if (server is not null)
+{
+    Console.WriteLine(fetched.Summary);
+}
+
+return exitCode;
 
 bool Has(string option) => args.Any(argument => argument.Split('=')[0] == option);
 

@@ -9,4 +9,5 @@ public sealed record ClientOptions(
     string PackageFolder,
     (int Width, int Height)? Size,
     LanguageType? Language,
-    string? ScreenshotFile);
+    string? ScreenshotFile,
+    LineKind? Log = null);

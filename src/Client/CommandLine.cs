@@ -46,7 +46,18 @@ public static class CommandLine
             Description = "Save a PNG of the gameplay's first view and exit; of a prompt instead, with exit code 1.",
         };
 
-        var command = new RootCommand("The Velto game client.") { server, data, package, size, language, screenshot };
+        var log = new Option<LineKind?>("--log")
+        {
+            HelpName = "KIND",
+            Description = "Show the console's lines from this kind on: info, warning or error. By default the "
+                + "launcher shows errors only, as on a phone.",
+            CustomParser = ParseLog,
+        };
+
+        var command = new RootCommand("The Velto game client.")
+        {
+            server, data, package, size, language, screenshot, log,
+        };
         foreach (Option path in new Option[] { data, package, screenshot })
         {
             path.Validators.Add(result =>
@@ -59,7 +70,8 @@ public static class CommandLine
             Path.GetFullPath(parsed.GetRequiredValue(package)),
             parsed.GetValue(size),
             parsed.GetValue(language),
-            parsed.GetValue(screenshot))));
+            parsed.GetValue(screenshot),
+            parsed.GetValue(log))));
         return command.Parse(args).Invoke();
     }
 
@@ -85,6 +97,14 @@ public static class CommandLine
         Languages().TryGetValue(result.Tokens[0].Value, out LanguageType language)
             ? language
             : Refuse<LanguageType?>(result, $"--language needs one of {string.Join(", ", Languages().Keys)}.");
+
+    private static LineKind? ParseLog(ArgumentResult result) => result.Tokens[0].Value.ToLowerInvariant() switch
+    {
+        "info" => LineKind.Info,
+        "warning" => LineKind.Warning,
+        "error" => LineKind.Error,
+        var other => Refuse<LineKind?>(result, $"--log needs info, warning or error, not \"{other}\"."),
+    };
 
     private static Dictionary<string, LanguageType> Languages() => Enum.GetValues<LanguageType>()
         .Where(language => language != LanguageType.Normal)

@@ -44,7 +44,7 @@ internal static class DesktopClient
         using var host = new DesktopHost(engine, new WindowOptions { Size = options.Size });
         host.Runtime.Provide<IDevice>(new MachineDevice { LoopbackIsNetwork = IsServedLocally(options.Server) });
         using ScreenshotTaker? screenshot = options.ScreenshotFile is { } file ? new(host, file) : null;
-        Startup.Run(host.Runtime, options.Server, options.Language);
+        Startup.Run(host.Runtime, options.Server, options.Language, options.Log);
         return host.Run();
     }
 

@@ -13,8 +13,10 @@ public static class Startup
     public static System.Reflection.Assembly Assembly => typeof(Startup).Assembly;
 
     /// <summary>Installs the vendor SDKs and loads the first scene, whose launcher does the rest.</summary>
+    /// <param name="log">The least severe kind of console line to show, in place of the launcher's errors only.</param>
     /// <exception cref="AssetLoadException">The package is incomplete or damaged.</exception>
-    public static void Run(EngineRuntime runtime, Uri? server = null, LanguageType? language = null)
+    public static void Run(
+        EngineRuntime runtime, Uri? server = null, LanguageType? language = null, LineKind? log = null)
     {
         // A real SDK is provided here, before the stand-ins fill the gaps: runtime.Provide<IAnalytics>(...).
         VendorSdks.Install();
@@ -30,6 +32,12 @@ public static class Startup
         }
 
         runtime.Start("Launcher");
+
+        // The launcher, now created, has set the filter of a phone, which hides the gameplay's own lines.
+        if (log is { } kind)
+        {
+            EngineConsole.Filter = kind;
+        }
     }
 
     private static void UseServer(EngineRuntime runtime, ServerRoot server)

@@ -8,7 +8,8 @@ public sealed class CommandLineTests
     public void The_options_reach_the_client()
     {
         ClientOptions? seen = null;
-        string[] args = ["--server", "http://127.0.0.1:9", "--size", "300x400", "--language", "ZH-tw", "--data", "/d"];
+        string[] args =
+            ["--server", "http://127.0.0.1:9", "--size", "300x400", "--language", "ZH-tw", "--data", "/d", "--log", "Info"];
 
         CommandLine.Run(args, options =>
         {
@@ -17,8 +18,8 @@ public sealed class CommandLineTests
         });
 
         Assert.Equal(
-            (9, (300, 400), LanguageType.ChineseTraditional, "/d"),
-            (seen!.Server!.Port, seen.Size, seen.Language, seen.DataFolder));
+            (9, (300, 400), LanguageType.ChineseTraditional, "/d", LineKind.Info),
+            (seen!.Server!.Port, seen.Size, seen.Language, seen.DataFolder, seen.Log));
     }
 
     [Theory]
@@ -27,6 +28,7 @@ public sealed class CommandLineTests
     [InlineData("--size", "540")]
     [InlineData("--language", "tlh")]
     [InlineData("--data", "")]
+    [InlineData("--log", "verbose")]
     [InlineData("--colour", "red")]
     public void A_bad_option_is_named_and_starts_nothing(string option, string value)
     {

@@ -84,6 +84,26 @@ public sealed class LifeCycleTests(LifeCycleTests.Installed installed) : IClassF
         Assert.Equal(expected, LanguageManager.Instance.GameLanguage);
     }
 
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(LineKind.Warning, false, true)]
+    [InlineData(LineKind.Info, true, true)]
+    public void The_gameplay_log_shows_from_the_kind_asked_for_and_errors_always(
+        LineKind? log, bool infoShown, bool warningShown)
+    {
+        using RunningClient client = installed.Start(log: log);
+        client.ReachGameplay();
+        HLog.Log("info");
+        HLog.LogWarning("warning");
+        HLog.LogError("error");
+
+        Assert.Equal(
+            (infoShown, warningShown, true),
+            (client.Console.Texts.Contains("<color=yellow>[HotFix]</color>info"),
+                client.Console.Texts.Contains("<color=yellow>[HotFix]</color>warning"),
+                client.Console.Errors.Contains("error")));
+    }
+
     [Fact]
     public void The_network_wait_view_appears_late_and_stays_until_the_last_request_ends()
     {
@@ -122,7 +142,8 @@ public sealed class LifeCycleTests(LifeCycleTests.Installed installed) : IClassF
         public void Dispose() => _deployment.Dispose();
 
         /// <summary>Starts the client; a test's first start has an empty data folder.</summary>
-        internal RunningClient Start(Action<VirtualDevice>? device = null, LanguageType? language = null)
+        internal RunningClient Start(
+            Action<VirtualDevice>? device = null, LanguageType? language = null, LineKind? log = null)
         {
             if (_test != TestContext.Current.Test && Directory.Exists(_deployment.Folder["data"]))
             {
@@ -130,7 +151,7 @@ public sealed class LifeCycleTests(LifeCycleTests.Installed installed) : IClassF
             }
 
             _test = TestContext.Current.Test;
-            return _deployment.Start(device, language);
+            return _deployment.Start(device, language, log);
         }
     }
 }

@@ -14,8 +14,9 @@ public sealed class SampleDeployment : IDisposable
 
     public BuildResult Content { get; }
 
-    public DevelopmentServer Serve() =>
-        DevelopmentServer.Start(new ServerOptions { PublishedFolder = Content.PublishFolder });
+    /// <param name="log">Receives the server's line for each answered request.</param>
+    public DevelopmentServer Serve(Action<string>? log = null) =>
+        DevelopmentServer.Start(new ServerOptions { PublishedFolder = Content.PublishFolder, Log = log });
 
     public void Dispose() => _folder.Dispose();
 }

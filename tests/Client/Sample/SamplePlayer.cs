@@ -14,10 +14,11 @@ internal sealed class SamplePlayer : IDisposable
     private readonly TempFolder _data = new();
     private readonly string _package;
 
-    public SamplePlayer(SampleDeployment deployment)
+    /// <param name="serverLog">Receives the server's line for each answered request.</param>
+    public SamplePlayer(SampleDeployment deployment, Action<string>? serverLog = null)
     {
         _package = deployment.Content.PackageFolder;
-        Server = deployment.Serve();
+        Server = deployment.Serve(serverLog);
         Launch();
     }
 

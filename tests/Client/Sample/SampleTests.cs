@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using Demo;
 using DevServer;
 using Engine.Content;
 using Engine.Media;
@@ -92,9 +94,9 @@ public sealed class SampleTests(SampleDeployment deployment) : IClassFixture<Sam
     {
         using var player = new SamplePlayer(deployment);
         player.Click("ServicesTab", "OpenMail", "GetMailReward");
-        player.Client.RunUntil(() => Shown("MailRow/Reward") is null);
+        player.Client.RunUntil(() => Shown("Mail1234/Reward") is null);
         player.Click("MarkMailAsRead");
-        player.Client.RunUntil(() => Shown("MailRow/Read") is not null);
+        player.Client.RunUntil(() => Shown("Mail1234/Read") is not null);
         player.Click("GetAnnouncements");
         player.See("AnnouncementRow/Title", "A new season begins");
         player.Click("MarkAnnouncementAsRead");
@@ -103,7 +105,7 @@ public sealed class SampleTests(SampleDeployment deployment) : IClassFixture<Sam
         player.Client.RunUntil(() =>
         {
             player.Click("GetMailList");
-            return TextOf("MailRow/Title") == "…";
+            return TextOf("Mail1234/Title") == "…";
         });
         Assert.Empty(player.Client.Console.Errors);
 
@@ -112,6 +114,54 @@ public sealed class SampleTests(SampleDeployment deployment) : IClassFixture<Sam
         Assert.StartsWith("{\"jsonStr\":", Assert.Single(player.Client.Console.Errors));
         player.Click("Close");
         player.See("MailCard/Status", "Unread: 2");
+    }
+
+    [Fact]
+    public void The_mail_badge_counts_the_rows_that_the_dialog_shows_unread()
+    {
+        using var player = new SamplePlayer(deployment);
+        player.Click("ServicesTab");
+        player.See("MailCard/Status", "Unread: 3");
+        player.Click("OpenMail", "MarkMailAsRead");
+        player.See("MailCard/Status", "Unread: 2");
+        Assert.NotNull(Shown("Mail1234/Read"));
+
+        player.Click("Mail1235", "DeleteMails", "Close");
+        player.See("MailCard/Status", "Unread: 1");
+        player.Click("OpenMail");
+        player.See("Mail1235/Title", "Sorry for the wait");
+        Assert.Equal(
+            ["Mail1235", "Mail1236"], Shown("Panel/Mails")!.Transform.Children.ToArray().Select(row => row.Owner.Name));
+        Assert.NotNull(Shown("Mail1235/Read"));
+        Assert.NotNull(Shown("OpenMail/Badge"));
+
+        player.Click("Mail1236");
+        player.See("MailCard/Status", "Unread: 0");
+        Assert.NotNull(Shown("Mail1236/Read"));
+        player.Click("Close");
+        player.Client.RunUntil(() => Shown("Mail1236") is null);
+        Assert.Null(Shown("OpenMail/Badge"));
+        Assert.Empty(player.Client.Console.Errors);
+    }
+
+    [Fact]
+    public void The_demo_names_each_file_that_the_client_downloads_and_counts_them()
+    {
+        ConcurrentQueue<string> lines = [];
+        var fetched = new FetchedBundles(deployment.Content.Content.Catalog, lines.Enqueue);
+        using (var player = new SamplePlayer(deployment, line => fetched.Note(line)))
+        {
+            int files = deployment.Content.Content.Catalog.Catalog.Files.Count;
+            Assert.Equal($"The client downloaded {files} of the {files} files of this build.", fetched.Summary);
+            Assert.Contains(
+                lines, line => line.StartsWith("The client downloaded Assets/Views/ (", StringComparison.Ordinal));
+            Assert.Equal(files, lines.Count);
+
+            fetched = new FetchedBundles(deployment.Content.Content.Catalog, lines.Enqueue);
+            player.QuitAndLaunch();
+        }
+
+        Assert.Equal("The client downloaded nothing: its content was up to date.", fetched.Summary);
     }
 
     [Fact]

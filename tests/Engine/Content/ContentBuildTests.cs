@@ -5,6 +5,17 @@ namespace Engine.Content.Tests;
 
 public sealed class ContentBuildTests : IDisposable
 {
+    private const string HelloTemplate = """
+        {
+          "name": "Hello", "rect": { "Stretch": 0 },
+          "components": [
+            { "type": "HotFix.Banner" },
+            { "type": "UIText", "FontSize": 64, "Alignment": "MiddleCenter", "Color": "white" },
+            { "type": "Button" }
+          ]
+        }
+        """;
+
     private readonly TempFolder _folder = new();
     private readonly BuildSettings _settings;
 
@@ -74,6 +85,43 @@ public sealed class ContentBuildTests : IDisposable
         Assert.Equal(isBuildIn == "True", missing == 0);
         Assert.Equal(isBuildIn == "True", installed.ResHash == build.Version.ResHash);
         Assert.Equal(("1.2.0", 7), (Application.Version, Application.Package.VersionCode));
+    }
+
+    [Theory]
+    [InlineData("Banner\" },", "Banner\" },,", 4, "components", "there are two commas in a row")]
+    [InlineData("[\n", "[,\n", 3, "components", "a comma comes before the first item")]
+    [InlineData("\"UIText\",", "\"UIText\"", 5, "type", "a comma is missing after this value")]
+    [InlineData("Banner\" },", "Banner\" }", 4, "Banner", "a comma is missing after this value")]
+    [InlineData("\"Button\"", "\"Buton\"", 6, "type", "there is no Component type \"Buton\"; did you mean \"Button\"?")]
+    [InlineData(
+        "\"FontSize\"", "\"FontSiz\"", 5, "UIText.FontSiz",
+        "UIText has no such serialized member; did you mean \"FontSize\"?")]
+    [InlineData("\"white\"", "white", 5, "UIText.Color", "this is not a value: write a number, true, false")]
+    [InlineData("\"white\"", "\"whit\"", 5, "UIText.Color", "\"whit\" is not a colour")]
+    [InlineData("64", "64, \"FontSize\": 60", 5, "UIText.FontSize", "this field is written twice")]
+    [InlineData("  ]\n}", "  }\n}", 7, "components", "a \"]\" is missing: the \"[\" of line 3 is still open")]
+    [InlineData("  ]\n}", "  ]\n", 1, "", "this \"{\" is never closed")]
+    public void A_template_mistake_is_reported_at_its_line_with_its_object_and_field(
+        string original, string mistake, int line, string field, string problem)
+    {
+        _folder.Write("content/Assets/C/Hello.prefab", HelloTemplate.Replace(original, mistake));
+
+        BuildException error = Assert.Throws<BuildException>(() => ContentBuild.Run(_settings));
+        string place = field is "" ? "" : $", field \"{field}\"";
+        Assert.StartsWith($"Assets/C/Hello.prefab({line}): object \"Hello\"{place}: {problem}", error.Message);
+    }
+
+    [Fact]
+    public void Comments_and_a_comma_after_the_last_item_or_field_are_accepted()
+    {
+        _folder.Write("content/Assets/C/Hello.prefab", HelloTemplate
+            .Replace("{ \"type\": \"Button\" }", "{ \"type\": \"Button\", }, // a comma after the last\n /* ... */"));
+
+        BuildResult build = ContentBuild.Run(_settings);
+
+        Assert.Contains(
+            build.Content.Catalog.Catalog.Entries,
+            entry => entry.Key == "Assets/C/Hello.prefab" && entry.Type == typeof(ObjectTemplate).FullName);
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public sealed partial class JsonAssetReader
                 }
 
                 SerializedMember member = members.LastOrDefault(member => member.Name == property.Name)
-                    ?? throw new InvalidDataException($"{target.GetType().Name} has no such serialized member");
+                    ?? throw NoSuchMember(target, property.Name, members);
                 object? value = Convert(property.Value, member.Type, path);
                 member.Set(target, member.Accepts(value) ? value : throw Unexpected(property.Value, member.Type));
             });
@@ -48,6 +48,11 @@ public sealed partial class JsonAssetReader
 
     private object? Convert(JToken json, Type type, string field)
     {
+        if (json.Type == JTokenType.Undefined)
+        {
+            throw Gap(json);
+        }
+
         if (json.Type == JTokenType.Null)
         {
             return !type.IsValueType || Nullable.GetUnderlyingType(type) is not null
@@ -163,6 +168,15 @@ public sealed partial class JsonAssetReader
     /// <summary>Reads a structure from the arguments of its longest constructor, as in [x, y].</summary>
     private object Construct(JArray json, Type type, string field)
     {
+        // Before the count is checked, which an empty place would spoil.
+        for (int i = 0; i < json.Count; i++)
+        {
+            if (json[i].Type == JTokenType.Undefined)
+            {
+                throw Gap(json[i]);
+            }
+        }
+
         ConstructorInfo? constructor = type.GetConstructors().MaxBy(candidate => candidate.GetParameters().Length);
         ParameterInfo[] parameters = constructor?.GetParameters() ?? [];
         if (constructor is null || json.Count > parameters.Length
@@ -175,6 +189,17 @@ public sealed partial class JsonAssetReader
             parameters.Select((p, i) => i < json.Count ? Convert(json[i], p.ParameterType, field) : p.DefaultValue);
         return constructor.Invoke(BindingFlags.DoNotWrapExceptions, null, [.. arguments], null);
     }
+
+    private static InvalidDataException NoSuchMember(
+        object target, string name, IReadOnlyList<SerializedMember> members)
+    {
+        string? near = NearNames.Of(name, members.Select(member => member.Name)).FirstOrDefault();
+        return new InvalidDataException($"{target.GetType().Name} has no such serialized member{NearNames.Hint(near)}");
+    }
+
+    /// <summary>The parser reads an empty place in a list, as in [1,,2], as a value of its own.</summary>
+    private static SourceLineException Gap(JToken json) => new(
+        json, json.Previous is null ? "a comma comes before the first item" : "there are two commas in a row");
 
     private static InvalidDataException Unexpected(JToken json, Type type)
     {

@@ -13,6 +13,7 @@ public sealed partial class JsonAssetReader
     private const int MaxDepth = 128;
 
     private readonly AssetSource _source;
+    private readonly bool _readsTree;
     private readonly List<Asset> _inlineAssets = [];
     private readonly List<(EngineObject Owner, Component Component, JObject Json)> _unread = [];
     private readonly HashSet<Component> _described = [];
@@ -22,34 +23,42 @@ public sealed partial class JsonAssetReader
     private string _objectPath = "";
     private int _componentCount;
 
-    private JsonAssetReader(AssetSource source) => _source = source;
+    private JsonAssetReader(AssetSource source, bool readsTree)
+    {
+        _source = source;
+        _readsTree = readsTree;
+    }
 
     /// <summary>Reads a data asset; its "type" can be left out when <typeparamref name="T" /> is concrete.</summary>
     public static T ReadAsset<T>(AssetSource source)
         where T : Asset
     {
-        var reader = new JsonAssetReader(source);
+        var reader = new JsonAssetReader(source, readsTree: false);
         return (T)reader.Read(json => reader.ReadAsset(json, typeof(T), ""));
     }
 
     internal static Asset ReadObjects(AssetSource source, Func<EngineObject, Asset> wrap)
     {
-        var reader = new JsonAssetReader(source);
+        var reader = new JsonAssetReader(source, readsTree: true);
         return reader.Read(json => wrap(reader.ReadTree(json)));
     }
 
     private Asset Read(Func<JObject, Asset> read)
     {
-        using var text = new JsonTextReader(new StreamReader(new MemoryStream(_source.Bytes)))
-        {
-            DateParseHandling = DateParseHandling.None,
-            MaxDepth = MaxDepth,
-        };
+        using JsonTextReader text = OpenText();
         var settings = new JsonLoadSettings { DuplicatePropertyNameHandling = DuplicatePropertyNameHandling.Error };
-        JObject json = JObject.Load(text, settings);
-        while (text.Read())
+        JObject json;
+        try
         {
-            // Reading to the end makes the parser refuse anything but comments after the object.
+            json = JObject.Load(text, settings);
+            while (text.Read())
+            {
+                // Reading to the end makes the parser refuse anything but comments after the object.
+            }
+        }
+        catch (JsonReaderException error)
+        {
+            throw Explain(error);
         }
 
         try
@@ -137,15 +146,18 @@ public sealed partial class JsonAssetReader
                 Array.ForEach(Convert<JObject[]>(property.Value), json => ReadComponent(target, json));
                 break;
             default:
-                throw new InvalidDataException("an object has no such field");
+                throw new InvalidDataException(
+                    "an object has no such field; it has name, active, layer, template, rect or transform, components "
+                    + "and children");
         }
     }
 
     private void ReadComponent(EngineObject target, JObject json)
     {
-        Type type = TypeCatalog.Find(
-            Read<string>(json, TypeKey) ?? throw new InvalidDataException("a component needs a \"type\""),
-            typeof(Component));
+        string name = Read<string>(json, TypeKey)
+            ?? throw new SourceLineException(json, "a component needs a \"type\"");
+        Type type = null!;
+        At(TypeKey, json.Property(TypeKey)!, () => type = TypeCatalog.Find(name, typeof(Component)));
 
         // One that came with a template, or that another component required, is described and not added again.
         Component component =
@@ -211,12 +223,21 @@ public sealed partial class JsonAssetReader
         }
         catch (Exception exception) when (exception != _located)
         {
-            string place = _objectPath is "" ? "" : $"object \"{_objectPath}\", ";
-            place += _nodeName is null ? "" : $"node \"{_nodeName}\", ";
-            _located = new AssetLoadException(
-                $"{_source.Key}({position.LineNumber}): {place}field \"{field}\": {exception.Message}", exception);
+            int line = exception is SourceLineException { LineNumber: var own } ? own : position.LineNumber;
+            _located = Located(line, new Place(_objectPath, _nodeName, field), exception.Message, exception);
             throw _located;
         }
+    }
+
+    /// <summary>The error in the form "file(line): object "path", field "name": what is wrong".</summary>
+    private AssetLoadException Located(int line, Place at, string problem, Exception cause)
+    {
+        List<string> place = [];
+        place.AddRange(at.Object is "" ? [] : [$"object \"{at.Object}\""]);
+        place.AddRange(at.Node is null ? [] : [$"node \"{at.Node}\""]);
+        place.AddRange(at.Field is "" ? [] : [$"field \"{at.Field}\""]);
+        string where = place.Count > 0 ? $"{string.Join(", ", place)}: " : "";
+        return new AssetLoadException($"{_source.Key}({line}): {where}{problem}", cause);
     }
 
     private static string Join(string field, string member) => field is "" ? member : $"{field}.{member}";

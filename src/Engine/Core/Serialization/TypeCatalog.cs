@@ -20,7 +20,8 @@ public static class TypeCatalog
     public static Type Find(string name, Type baseType) =>
         Current.Named(name).Where(type => type.IsAssignableTo(baseType)).ToArray() switch
         {
-            [] => throw new InvalidDataException($"there is no {baseType.Name} type \"{name}\""),
+            [] => throw new InvalidDataException(
+                $"there is no {baseType.Name} type \"{name}\"{NearNames.Hint(Current.Suggest(name, baseType))}"),
             [var only] => only,
             var several => Array.Find(several, type => type.FullName == name)
                 ?? throw new InvalidDataException($"\"{name}\" may be {string.Join<Type>(" or ", several)}"),
@@ -73,6 +74,15 @@ public static class TypeCatalog
                    && type.IsAssignableTo(typeof(EngineEntity)) && (type.Name == name || type.FullName == name)
                select type,
         ]);
+
+        /// <summary>The short name of a type that a misspelling, such as "Buton", most likely meant.</summary>
+        public string? Suggest(string name, Type baseType)
+        {
+            IEnumerable<string> shortNames =
+                Indexes.SelectMany(index => index.Names).Where(known => !known.Contains('.') && !known.Contains('+'));
+            return NearNames.Of(name, shortNames)
+                .FirstOrDefault(known => Named(known).Any(type => type.IsAssignableTo(baseType)));
+        }
 
         public void Add(Assembly module)
         {

@@ -40,6 +40,9 @@ internal sealed class TypeIndex
         }
     }
 
+    /// <summary>The short and full names of the types, for suggesting one in place of a misspelt name.</summary>
+    public IEnumerable<string> Names => _types.Keys;
+
     /// <summary>The methods that carry an attribute of exactly this type, in the order of the assembly.</summary>
     public IEnumerable<MethodBase> MarkedWith(Type attribute)
     {

@@ -33,6 +33,8 @@ public sealed class NodeGraphTests
     [InlineData(""" "connections": { "Next": "A#Next" } """, "\"connections.Next\": \"A#Next\" and \"A#Next\" are not")]
     [InlineData(""" "Odds": [] }, { "type": "Merge", "name": "A" """, "\"name\": another node has this name")]
     [InlineData(""" "Odds": [] }, { "type": "Flow", "name": "A" """, "\"type\": there is no GraphNode type \"Flow\"")]
+    [InlineData(""" "Odds": [1,, 2] """, "\"Fork.Odds\": there are two commas in a row")]
+    [InlineData(""" "Odds": [1] "In": true """, "\"Fork.Odds\": a comma is missing after this value")]
     public void A_mistake_names_file_node_and_field(string members, string expected)
     {
         using var engine = new TestEngine();

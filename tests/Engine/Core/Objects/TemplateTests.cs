@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using CsCheck;
+
 namespace Engine.Core.Tests;
 
 public sealed class TemplateTests
@@ -97,8 +101,8 @@ public sealed class TemplateTests
 
     [Theory]
     [InlineData("""{ "type": "Wired", "Label": "" }""", "Wired.Label", "a label cannot be empty")]
-    [InlineData("""{ "type": "Nothing" }""", "components", "no Component type \"Nothing\"")]
-    [InlineData("""{ "type": "System.Diagnostics.Process" }""", "components", "no Component type")]
+    [InlineData("""{ "type": "Nothing" }""", "type", "no Component type \"Nothing\"")]
+    [InlineData("""{ "type": "System.Diagnostics.Process" }""", "type", "no Component type")]
     [InlineData("""{ "type": "Wired", "Tnit": 1 }""", "Wired.Tnit", "no such serialized member")]
     [InlineData("""{ "type": "Wired", "Tint": "#12" }""", "Wired.Tint", "not a colour")]
     [InlineData("""{ "type": "Wired", "_hidden": 1.5 }""", "Wired._hidden", "1.5 is not a Int32")]
@@ -117,6 +121,39 @@ public sealed class TemplateTests
         Assert.StartsWith($"Test.prefab(1): object \"Root/Child\", field \"{field}\": ", message);
         Assert.Contains(problem, message);
         Assert.Empty(Scenes.FindComponents<Component>(includeInactive: true));
+    }
+
+    [Fact]
+    public void Any_damage_to_the_text_of_a_template_is_reported_at_a_line_of_the_file()
+    {
+        using var engine = new TestEngine();
+        const string Template = """
+            // A comment.
+            {
+              "name": "Root", "rect": { "SizeDelta": [10, 20] },
+              "components": [{ "type": "Wired", "Tint": "#102030", "Links": [{ "Target": "Child" }] }],
+              "children": [{ "name": "Child", "active": false, "components": [{ "type": "Wired", "_hidden": 3 }] }]
+            }
+            """;
+        int lines = Template.Split('\n').Length;
+
+        Gen.Select(Gen.Int[0, Template.Length - 1], Gen.Int[0, 3], Gen.Char["{}[],:\"/ x1"]).Sample(
+            (at, cut, added) =>
+            {
+                string damaged = Template[..at] + added + Template[Math.Min(at + cut, Template.Length)..];
+                try
+                {
+                    TestEngine.Build(damaged).DestroyNow();
+                }
+                catch (AssetLoadException error)
+                {
+                    Match place = Regex.Match(error.Message, @"^Test\.prefab\((\d+)\): \S");
+                    Assert.True(place.Success, error.Message);
+                    Assert.InRange(int.Parse(place.Groups[1].Value, CultureInfo.InvariantCulture), 1, lines);
+                }
+            },
+            iter: 2000,
+            threads: 1);
     }
 
     [Theory]
