@@ -22,13 +22,13 @@ public static class WarmUp
     }
 
     /// <summary>
-    /// Replays the last start's list of compiled methods on three cores, records this start's in its place, and
+    /// Has the runtime replay the last start's list of compiled methods and record this start's in its place, and
     /// prepares.
     /// </summary>
     public static void Begin(string dataFolder)
     {
-        // The runtime replays the list on one thread; two more take the methods that they can compile alone.
-        CompiledMethods.CompileAhead(Path.Combine(dataFolder, ListFile));
+        // Code compiled ahead leaves the generic code over types of two assemblies, and the gameplay modules, to be
+        // compiled as the start runs; the runtime compiles what the last start needed on another core beside it.
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(ListFile);
         Prepare();
