@@ -61,7 +61,10 @@ public class StartUpBenchmarks
     {
         using Process publish = Process.Start(
             "dotnet",
-            ["publish", Repository.PathOf(project), "--configuration", "Release", "--output", folder, "--nologo"])!;
+            [
+                "publish", Repository.PathOf(project), "--configuration", "Release", "--output", folder,
+                "--verbosity", "quiet", "--nologo",
+            ])!;
         publish.WaitForExit();
         if (publish.ExitCode != 0)
         {
