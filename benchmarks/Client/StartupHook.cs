@@ -8,9 +8,7 @@ using Framework;
 /// measured as it is published, with nothing added to it but this watch. The runtime looks for the type by this name,
 /// outside any namespace.
 /// </remarks>
-#pragma warning disable CA1050 // The runtime finds a start-up hook only outside any namespace.
 internal static class StartupHook
-#pragma warning restore CA1050
 {
     private const double Patience = 60;
 

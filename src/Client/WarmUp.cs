@@ -27,8 +27,9 @@ public static class WarmUp
     /// </summary>
     public static void Begin(string dataFolder)
     {
-        // Code compiled ahead leaves the generic code over types of two assemblies, and the gameplay modules, to be
-        // compiled as the start runs; the runtime compiles what the last start needed on another core beside it.
+        // Even published in one piece with its runtime, the start compiles the gameplay modules with the generic code
+        // over their types, the generic code that reflection makes and the JSON library's generated code; the runtime
+        // compiles on another core beside it what the last start needed. See benchmarks/start.md.
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(ListFile);
         Prepare();
