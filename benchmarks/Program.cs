@@ -3,12 +3,6 @@ using BenchmarkDotNet.Diagnosers;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Benchmarks;
-
-if (args is [StartUpProbe.Command, .. var probe])
-{
-    return StartUpProbe.Run(probe);
-}
 
 // In process, so that a run does not rebuild the solution once for every benchmark class.
 IConfig config = DefaultConfig.Instance

@@ -22,13 +22,14 @@ public static class WarmUp
     }
 
     /// <summary>
-    /// Replays the last start's list of compiled methods on three cores, records this start's in its place, and
+    /// Has the runtime replay the last start's list of compiled methods and record this start's in its place, and
     /// prepares.
     /// </summary>
     public static void Begin(string dataFolder)
     {
-        // The runtime replays the list on one thread; two more take the methods that they can compile alone.
-        CompiledMethods.CompileAhead(Path.Combine(dataFolder, ListFile));
+        // Even published in one piece with its runtime, the start compiles the gameplay modules with the generic code
+        // over their types, the generic code that reflection makes and the JSON library's generated code; the runtime
+        // compiles on another core beside it what the last start needed. See benchmarks/start.md.
         ProfileOptimization.SetProfileRoot(dataFolder);
         ProfileOptimization.StartProfile(ListFile);
         Prepare();
