@@ -215,8 +215,10 @@ public sealed class HttpTests : IDisposable
             engine.RunUntil(() => Http.OpenRequests == 0);
         }
 
+        // Each request goes out once. The count of connections is not fixed: the client may open one for a waiting
+        // request that another connection serves first, and such a connection carries nothing.
         Assert.Equal(200, _calls.Count(call => call is { Code: 0, Response.data: "fine" }));
-        Assert.Equal((200, 200), (server.Requests.Count, server.Connections));
+        Assert.Equal(200, server.Requests.Count);
     }
 
     [Fact]
