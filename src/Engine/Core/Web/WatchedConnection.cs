@@ -14,7 +14,7 @@ internal sealed class WatchedConnection(Stream inner) : Stream
     /// <summary>The sending on whose behalf the current flow of execution writes.</summary>
     private static readonly AsyncLocal<Sending?> CurrentSending = new();
 
-    /// <summary>Guards the change of the current sending against a late word on whether an earlier answer ends it.</summary>
+    /// <summary>Keeps a late word on an earlier answer from the sending that took the connection over.</summary>
     private readonly Lock _turn = new();
 
     private volatile Sending? _current;

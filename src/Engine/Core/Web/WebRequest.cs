@@ -13,9 +13,9 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     /// the answer got no further than at the request's earlier silence.
     /// </summary>
     /// <remarks>
-    /// A silence on a kept connection, which may have died on the way, is tried again on a new one; so is an answer
-    /// that went on from where it had stalled. A dead server thus ends a request after one silence, and a server that
-    /// stalls at the same place after two.
+    /// While attempts are left, a silence on a kept connection, which may have died on the way, is tried again on a
+    /// new one; so is an answer that went on from where it had stalled. A dead server thus ends a request after one
+    /// silence, and a server that stalls at the same place after two.
     /// </remarks>
     public const int SilenceSeconds = 30;
 
@@ -60,10 +60,10 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     /// </summary>
     /// <remarks>
     /// A download into a file asks for the rest of the bytes that arrived, where the server sent a validator with them
-    /// and sends exactly that rest, naming no other version; the limit on its length and its digest still cover the whole
-    /// answer. Besides the attempts, a request is sent once more at once when the server had closed its connection
-    /// before any of it went out, or when it can be repeated and went out on a kept connection that the server closed
-    /// meanwhile.
+    /// and sends exactly that rest, naming no other version; the limit on its length and its digest still cover the
+    /// whole answer. Besides the attempts, a request is sent once more at once when the server had closed its
+    /// connection before any of it went out, or when it can be repeated and went out on a kept connection that the
+    /// server closed meanwhile.
     /// </remarks>
     public int Attempts { get; set; } = 1;
 

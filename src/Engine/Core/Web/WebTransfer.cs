@@ -55,7 +55,9 @@ internal sealed class WebTransfer
     public bool HasAnswer => Volatile.Read(ref _hasAnswer);
 
     /// <summary>Whether the request went out on a kept connection, one that had carried an answer before.</summary>
-    /// <remarks>Such a connection may have died on the way without a close or a reset, which says nothing of the server.</remarks>
+    /// <remarks>
+    /// Such a connection may have died on the way without a close or a reset, which says nothing of the server.
+    /// </remarks>
     public bool IsOnKeptConnection => _sending is { Connection: not null, IsReused: true };
 
     /// <summary>Changes whenever bytes have moved in either direction.</summary>
@@ -200,7 +202,9 @@ internal sealed class WebTransfer
     private static bool IsSameVersion(HttpResponseMessage response, PartialFile resumed)
     {
         bool isTag = resumed.Validator.StartsWith('"');
-        string? named = isTag ? RawHeader(response.Headers, "ETag") : RawHeader(response.Content.Headers, "Last-Modified");
+        string? named = isTag
+            ? RawHeader(response.Headers, "ETag")
+            : RawHeader(response.Content.Headers, "Last-Modified");
         return named is null || named == resumed.Validator;
     }
 
