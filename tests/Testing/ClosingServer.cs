@@ -42,6 +42,12 @@ public sealed class ClosingServer : IDisposable
         /// </summary>
         WhenIdle,
 
+        /// <summary>
+        /// The answer is in HTTP/1.1 and the connection stays, but the next request on it is never answered, as when
+        /// the connection died on the way without a close or a reset. A new connection is answered again.
+        /// </summary>
+        MuteWhenIdle,
+
         /// <summary>Every answer is in HTTP/1.0 with "Connection: keep-alive", and the connection stays open.</summary>
         Never,
 
@@ -132,6 +138,11 @@ public sealed class ClosingServer : IDisposable
                     return;
                 }
 
+                if (served == 1 && _ending == Ending.MuteWhenIdle)
+                {
+                    await Task.Delay(Timeout.Infinite, _stop.Token);
+                }
+
                 bool isFound = _files.TryGetValue(request.Split(' ')[1], out byte[]? found);
                 byte[] body = found ?? "not found"u8.ToArray();
                 string[] head =
@@ -173,7 +184,7 @@ public sealed class ClosingServer : IDisposable
 
     private bool IsOld(int served) => _ending switch
     {
-        Ending.WhenIdle or Ending.KeptAlive => false,
+        Ending.WhenIdle or Ending.MuteWhenIdle or Ending.KeptAlive => false,
         Ending.SwitchingToOld => served == 1,
         _ => true,
     };

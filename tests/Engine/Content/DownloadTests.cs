@@ -38,7 +38,8 @@ public sealed class DownloadTests : IDisposable
         Content.MaxConcurrentRequests = 1;
 
         Task<Exception?> attempt = Update();
-        // A server that takes the request and sends nothing is not asked again.
+        // A server that takes the request and sends nothing is asked once more only because the request went out on a
+        // kept connection, which may have died on the way; a new one that stays silent ends it.
         bool isRetried = fault is "cut-off body";
         if (fault == "stall")
         {
@@ -50,7 +51,7 @@ public sealed class DownloadTests : IDisposable
         Assert.Contains(error, Assert.IsType<ContentException>(engine.Run(attempt, frameSeconds: 0.1)).Message);
         if (isRetried || fault is "flipped byte" or "short body" or "endless body" or "404" or "500" or "stall")
         {
-            int expected = isRetried ? WebRequest.DownloadAttempts : 1;
+            int expected = isRetried ? WebRequest.DownloadAttempts : fault == "stall" ? 2 : 1;
             Assert.Equal(expected, _site.BundleRequests.Count(name => name == victim));
         }
 

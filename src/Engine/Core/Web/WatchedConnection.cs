@@ -14,6 +14,9 @@ internal sealed class WatchedConnection(Stream inner) : Stream
     /// <summary>The sending on whose behalf the current flow of execution writes.</summary>
     private static readonly AsyncLocal<Sending?> CurrentSending = new();
 
+    /// <summary>Keeps a late word on an earlier answer from the sending that took the connection over.</summary>
+    private readonly Lock _turn = new();
+
     private volatile Sending? _current;
     private volatile bool _hasAnswered;
     private volatile bool _isSpent;
@@ -44,8 +47,21 @@ internal sealed class WatchedConnection(Stream inner) : Stream
     /// Tells, once the head of the answer now arriving is read, whether the server closes the connection after it; a
     /// request that the client hands such a connection later is stopped before any of it is written.
     /// </summary>
-    /// <remarks>Until then an HTTP/1.0 answer counts as one that does.</remarks>
-    public void SetLast(bool isLast) => _isSpent = isLast;
+    /// <remarks>
+    /// Until then an HTTP/1.0 answer counts as one that does. The word counts only while the sending is still the
+    /// connection's current one: the client hands back the connection of an answer without a body before its sender
+    /// sees the head, and a later sending's answer may have ended the connection meanwhile.
+    /// </remarks>
+    public void SetLast(Sending sending, bool isLast)
+    {
+        lock (_turn)
+        {
+            if (_current == sending)
+            {
+                _isSpent = isLast;
+            }
+        }
+    }
 
     public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default)
     {
@@ -91,7 +107,10 @@ internal sealed class WatchedConnection(Stream inner) : Stream
         }
         else if ((_oldVersionMatched += arrived.Length) == OldVersion.Length)
         {
-            (_isSpent, _oldVersionMatched) = (true, -1);
+            lock (_turn)
+            {
+                (_isSpent, _oldVersionMatched) = (true, -1);
+            }
         }
     }
 
@@ -108,14 +127,23 @@ internal sealed class WatchedConnection(Stream inner) : Stream
         Sending? sending = CurrentSending.Value;
         if (sending is not null && sending != _current)
         {
-            // Either the server ends this connection, or the client sends by itself again what went out already.
-            if (_isSpent || sending is { Connection: not null, HasAnswer: false })
+            lock (_turn)
             {
-                throw sending.End("The connection was closed before the request went out.", wentOut: false);
-            }
+                // The client sends by itself again what it wrote on another connection, which the server may have
+                // read; or the server ends this connection, and none of the request went out.
+                if (sending is { Connection: not null, HasAnswer: false })
+                {
+                    throw sending.End("The connection was closed before the answer came.", wentOut: true);
+                }
 
-            (sending.Connection, sending.IsReused, sending.HasAnswer) = (this, _hasAnswered, false);
-            (_current, _oldVersionMatched) = (sending, 0);
+                if (_isSpent)
+                {
+                    throw sending.End("The connection was closed before the request went out.", wentOut: false);
+                }
+
+                (sending.Connection, sending.IsReused, sending.HasAnswer) = (this, _hasAnswered, false);
+                (_current, _oldVersionMatched) = (sending, 0);
+            }
         }
 
         try
@@ -165,8 +193,14 @@ internal sealed class WatchedConnection(Stream inner) : Stream
         /// <summary>The connection that the request was written on.</summary>
         public WatchedConnection? Connection { get; set; }
 
+        private volatile bool _isReused;
+
         /// <summary>Whether that connection had carried an answer before.</summary>
-        public bool IsReused { get; set; }
+        public bool IsReused
+        {
+            get => _isReused;
+            set => _isReused = value;
+        }
 
         private volatile bool _hasAnswer;
 

@@ -8,9 +8,15 @@ namespace Engine;
 public sealed class WebRequest(string? url, string method = "GET") : IDisposable
 {
     /// <summary>
-    /// Without a time-out, a connection on which nothing moves for this long fails. A server that takes the request and
-    /// sends none of an answer for this long ends the request, whatever attempts are left.
+    /// Without a time-out, a connection on which nothing moves for this long fails. Such a silence ends the request,
+    /// whatever attempts are left, when the request went out on a new connection and none of an answer came, or when
+    /// the answer got no further than at the request's earlier silence.
     /// </summary>
+    /// <remarks>
+    /// While attempts are left, a silence on a kept connection, which may have died on the way, is tried again on a
+    /// new one; so is an answer that went on from where it had stalled. A dead server thus ends a request after one
+    /// silence, and a server that stalls at the same place after two.
+    /// </remarks>
     public const int SilenceSeconds = 30;
 
     /// <summary>The attempts of the downloads that a start depends on: content, catalogs and version files.</summary>
@@ -37,6 +43,7 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     private double _retryAt;
     private int _heardActivity;
     private long _shownBytes;
+    private long _silentAt = -1;
 
     public string? Url { get; } = url;
 
@@ -48,15 +55,15 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
     /// <summary>
     /// How many times in all the request goes out while its connection fails: refused, reset, dropped, cut short or
     /// out of time. An answer, an error status included, is never asked for again, a POST, PATCH or DELETE only while
-    /// its connection could not be made, and a server that took the request but sent nothing for
-    /// <see cref="SilenceSeconds" /> not at all. The HTTP client's own resends are stopped.
+    /// its connection could not be made, and a silence of <see cref="SilenceSeconds" /> only as far as that says. The
+    /// HTTP client's own resends are stopped.
     /// </summary>
     /// <remarks>
     /// A download into a file asks for the rest of the bytes that arrived, where the server sent a validator with them
-    /// and sends exactly that rest of the same version; the limit on its length and its digest still cover the whole
-    /// answer. Besides the attempts, a request is sent once more at once when the server had closed its connection
-    /// before any of it went out, or when it can be repeated and went out on a kept connection that the server closed
-    /// meanwhile.
+    /// and sends exactly that rest, naming no other version; the limit on its length and its digest still cover the
+    /// whole answer. Besides the attempts, a request is sent once more at once when the server had closed its
+    /// connection before any of it went out, or when it can be repeated and went out on a kept connection that the
+    /// server closed meanwhile.
     /// </remarks>
     public int Attempts { get; set; } = 1;
 
@@ -201,10 +208,15 @@ public sealed class WebRequest(string? url, string method = "GET") : IDisposable
         {
             GiveUp("Request timeout");
         }
-        else if (TimeoutSeconds <= 0 && now - _heardAt >= SilenceSeconds)
+        else if (TimeoutSeconds <= 0 && now - _heardAt >= SilenceSeconds && _stopReason is null)
         {
-            // Asking a server again that takes requests and never answers would keep the player waiting for nothing.
-            GiveUp($"The connection was silent for {SilenceSeconds} seconds", isFinal: !transfer.HasAnswer);
+            // Asking a server again that takes requests and never answers, or that stalls where it stalled before,
+            // would keep the player waiting for nothing.
+            long reached = DownloadedBytes;
+            bool isDead = !transfer.HasAnswer && !transfer.IsOnKeptConnection;
+            bool isFinal = isDead || reached <= _silentAt;
+            _silentAt = reached;
+            GiveUp($"The connection was silent for {SilenceSeconds} seconds", isFinal);
         }
     }
 

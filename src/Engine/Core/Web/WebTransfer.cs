@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Globalization;
 using System.Net;
 using System.Net.Http.Headers;
 using System.Security.Cryptography;
@@ -27,6 +26,7 @@ internal sealed class WebTransfer
     private long _downloaded;
     private int _activity;
     private bool _hasAnswer;
+    private volatile WatchedConnection.Sending? _sending;
 
     /// <param name="resumed">Taken over: the server is asked for the rest of these bytes.</param>
     /// <param name="keepsPartial">Whether a download whose connection breaks keeps what it wrote.</param>
@@ -53,6 +53,12 @@ internal sealed class WebTransfer
 
     /// <summary>Whether the head of an answer has arrived.</summary>
     public bool HasAnswer => Volatile.Read(ref _hasAnswer);
+
+    /// <summary>Whether the request went out on a kept connection, one that had carried an answer before.</summary>
+    /// <remarks>
+    /// Such a connection may have died on the way without a close or a reset, which says nothing of the server.
+    /// </remarks>
+    public bool IsOnKeptConnection => _sending is { Connection: not null, IsReused: true };
 
     /// <summary>Changes whenever bytes have moved in either direction.</summary>
     public int Activity => Volatile.Read(ref _activity);
@@ -152,10 +158,11 @@ internal sealed class WebTransfer
             return outcome with { Result = WebResult.DataProcessingError, Error = error };
         }
 
-        if (_resumed is { } resumed && (status == 416 || (status == 206 && !Continues(content, resumed))))
+        if (_resumed is { } resumed
+            && (status == 416 || (status == 206 && !(Continues(content, resumed) && IsSameVersion(response, resumed)))))
         {
-            // A range refused, or another part sent: the bytes on hand are dropped, and the next attempt asks for the
-            // whole answer.
+            // A range refused, or another part or a part of another version sent: the bytes on hand are dropped, and
+            // the next attempt asks for the whole answer.
             const string error = "The server did not send the rest of the answer that was asked for";
             return outcome with { Result = WebResult.ConnectionError, Error = error, IsTransient = true };
         }
@@ -173,9 +180,36 @@ internal sealed class WebTransfer
     }
 
     /// <summary>The answer's strong entity tag or else its time of change, which a request for its rest names.</summary>
-    private static string? ValidatorOf(HttpResponseMessage response) =>
-        response.Headers.ETag is { IsWeak: false } tag ? tag.ToString()
-        : response.Content.Headers.LastModified?.ToString("r", CultureInfo.InvariantCulture);
+    /// <remarks>
+    /// The time stays as the server wrote it, since a server may compare the one it is sent as text; it is read before
+    /// the check that it is a time, after which the headers would give it in a form of their own.
+    /// </remarks>
+    private static string? ValidatorOf(HttpResponseMessage response)
+    {
+        if (response.Headers.ETag is { IsWeak: false } tag)
+        {
+            return tag.ToString();
+        }
+
+        string? time = RawHeader(response.Content.Headers, "Last-Modified");
+        return response.Content.Headers.LastModified is null ? null : time;
+    }
+
+    /// <summary>
+    /// Whether a partial answer names the version that the bytes on hand came from, where it names one of the kind
+    /// asked for: a server that ignores <c>If-Range</c> sends the rest of what it has now.
+    /// </summary>
+    private static bool IsSameVersion(HttpResponseMessage response, PartialFile resumed)
+    {
+        bool isTag = resumed.Validator.StartsWith('"');
+        string? named = isTag
+            ? RawHeader(response.Headers, "ETag")
+            : RawHeader(response.Content.Headers, "Last-Modified");
+        return named is null || named == resumed.Validator;
+    }
+
+    private static string? RawHeader(HttpHeaders headers, string name) =>
+        headers.NonValidated.TryGetValues(name, out HeaderStringValues values) ? values.ToString().Trim() : null;
 
     /// <summary>Whether a partial answer carries exactly the rest of the bytes that are there already.</summary>
     private static bool Continues(HttpContentHeaders content, PartialFile resumed) =>
@@ -201,6 +235,7 @@ internal sealed class WebTransfer
             var stop = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
             var sending = new WatchedConnection.Sending(stop);
             WatchedConnection.Note(sending);
+            _sending = sending;
             HttpRequestMessage message = BuildMessage(address);
             try
             {
@@ -210,7 +245,7 @@ internal sealed class WebTransfer
                 // The client would hand the connection to another request, which the server's close then fails.
                 bool isLast = response.Version == HttpVersion.Version10
                     && !response.Headers.Connection.Contains("keep-alive", StringComparer.OrdinalIgnoreCase);
-                sending.Connection?.SetLast(isLast);
+                sending.Connection?.SetLast(sending, isLast);
                 if (isLast)
                 {
                     _traffic.NoteClosingServer(address);

@@ -10,6 +10,8 @@ public sealed class WebRequestTests : IDisposable
 {
     private readonly LoopbackServer _server = new();
 
+    private const string FirstDate = "Tuesday, 01-Dec-26 10:00:00 GMT";
+
     public void Dispose() => _server.Dispose();
 
     [Fact]
@@ -116,6 +118,76 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal((WebResult.ConnectionError, true), (request.Result, sending.IsCompleted));
         engine.Step(10);
         Assert.Single(_server.Requests);
+    }
+
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, WebRequest.DownloadAttempts)]
+    public void A_stalled_answer_is_asked_for_again_only_while_its_bytes_move(bool progresses, int sent)
+    {
+        using var engine = new TestEngine();
+        byte[] file = RandomNumberGenerator.GetBytes(1000);
+        int flushed = 0;
+        string url = _server.On("/stall", async context =>
+        {
+            HttpResponse response = context.Response;
+            response.Headers.ETag = "\"one\"";
+            string? range = context.Request.Headers.Range.FirstOrDefault();
+            long from = progresses && range is not null ? long.Parse(range[6..^1], CultureInfo.InvariantCulture) : 0;
+            if (from > 0)
+            {
+                response.StatusCode = 206;
+                response.Headers.ContentRange = $"bytes {from}-{file.Length - 1}/{file.Length}";
+            }
+
+            response.ContentLength = file.Length - from;
+            await response.Body.WriteAsync(file.AsMemory((int)from, 10));
+            await response.Body.FlushAsync();
+            Interlocked.Increment(ref flushed);
+            await Task.Delay(Timeout.Infinite, context.RequestAborted);
+        });
+        using var request = new WebRequest(url)
+        {
+            DownloadPath = engine.Folder["downloads/file"],
+            Attempts = WebRequest.DownloadAttempts,
+        };
+
+        request.Send();
+        for (int attempt = 1; attempt <= sent; attempt++)
+        {
+            Assert.False(request.IsDone);
+            engine.RunUntil(() => Volatile.Read(ref flushed) == attempt
+                && request.DownloadedBytes == 10 * (progresses ? attempt : 1));
+
+            // Bytes that start again from the beginning do not show, so the head of the answer is given a moment.
+            Thread.Sleep(100);
+            engine.Step(0);
+            engine.Step(WebRequest.SilenceSeconds);
+            engine.RunUntil(() => request.IsDone || _server.Requests.Count > attempt, frameSeconds: 0.1);
+        }
+
+        engine.Step(WebRequest.SilenceSeconds);
+        Assert.Equal((WebResult.ConnectionError, sent), (request.Result, _server.Requests.Count));
+        Assert.EndsWith($"({sent} attempts)", request.Error);
+    }
+
+    [Fact]
+    public void A_kept_connection_that_went_mute_is_left_for_a_new_one()
+    {
+        using var engine = new TestEngine();
+        using var server = new ClosingServer(ClosingServer.Ending.MuteWhenIdle);
+        string url = server.Serve("/file", "answer"u8.ToArray());
+        using var opening = new WebRequest(url);
+        engine.Run(opening.Send());
+
+        using var request = new WebRequest(url) { Attempts = WebRequest.DownloadAttempts };
+        Task sending = request.Send();
+        engine.RunUntil(() => server.Requests.Count == 2);
+        engine.Step(WebRequest.SilenceSeconds);
+        engine.Run(sending, frameSeconds: 0.1);
+
+        Assert.Equal((WebResult.Success, "answer"), (request.Result, request.Text));
+        Assert.Equal((3, 2), (server.Requests.Count, server.Connections));
     }
 
     [Fact]
@@ -419,6 +491,8 @@ public sealed class WebRequestTests : IDisposable
     [InlineData("refuses the range", 3)]
     [InlineData("replaces the file", 2)]
     [InlineData("sends no validator", 2)]
+    [InlineData("ignores If-Range", 3)]
+    [InlineData("ignores If-Range by date", 3)]
     public void A_broken_download_goes_on_from_its_bytes_only_where_they_are_the_same_files(string server, int sent)
     {
         using var engine = new TestEngine();
@@ -429,8 +503,14 @@ public sealed class WebRequestTests : IDisposable
         {
             HttpResponse response = context.Response;
             bool isFirst = _server.Requests.Count == 1;
-            byte[] current = isFirst || server != "replaces the file" ? file : replacement;
-            if (server != "sends no validator")
+            bool ignores = server.StartsWith("ignores", StringComparison.Ordinal);
+            byte[] current = isFirst || !(ignores || server == "replaces the file") ? file : replacement;
+            if (server == "ignores If-Range by date")
+            {
+                // An older form of the date, which the request for the rest must name as it stands.
+                response.Headers.LastModified = current == file ? FirstDate : "Wed, 02 Dec 2026 10:00:00 GMT";
+            }
+            else if (server != "sends no validator")
             {
                 response.Headers.ETag = current == file ? "\"one\"" : "\"two\"";
             }
@@ -445,7 +525,8 @@ public sealed class WebRequestTests : IDisposable
 
             string? range = context.Request.Headers.Range.FirstOrDefault();
             long from = range is null ? 0 : long.Parse(range[6..^1], CultureInfo.InvariantCulture);
-            if (from == 0 || server == "sends it all" || context.Request.Headers.IfRange != response.Headers.ETag)
+            string validator = $"{response.Headers.ETag}{response.Headers.LastModified}";
+            if (from == 0 || server == "sends it all" || (context.Request.Headers.IfRange != validator && !ignores))
             {
                 await response.Body.WriteAsync(current);
                 return;
@@ -463,7 +544,7 @@ public sealed class WebRequestTests : IDisposable
             response.StatusCode = 206;
             response.Headers.ContentRange = $"bytes {from}-{file.Length - 1}/{file.Length}";
             response.ContentLength = file.Length - from;
-            await response.Body.WriteAsync(file.AsMemory((int)from));
+            await response.Body.WriteAsync(current.AsMemory((int)from));
         });
         string path = engine.Folder["downloads/file"];
         using var request = new WebRequest(url) { DownloadPath = path, Attempts = WebRequest.DownloadAttempts };
@@ -479,8 +560,14 @@ public sealed class WebRequestTests : IDisposable
         }, frameSeconds: 0.1);
 
         Assert.Equal(WebResult.Success, request.Result);
-        Assert.Equal(server == "replaces the file" ? replacement : file, File.ReadAllBytes(path));
-        string? rest = server == "sends no validator" ? null : $"bytes={half}- \"one\"";
+        bool isReplaced = server is "replaces the file" or "ignores If-Range" or "ignores If-Range by date";
+        Assert.Equal(isReplaced ? replacement : file, File.ReadAllBytes(path));
+        string? rest = server switch
+        {
+            "sends no validator" => null,
+            "ignores If-Range by date" => $"bytes={half}- {FirstDate}",
+            _ => $"bytes={half}- \"one\"",
+        };
         Assert.Equal(
             [" ", rest ?? " ", .. sent == 3 ? new[] { " " } : []],
             _server.Requests.Select(seen =>
