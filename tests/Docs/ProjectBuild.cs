@@ -22,10 +22,13 @@ public sealed class ProjectBuild
 
     private readonly Dictionary<string, string> _sources = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Snippet> _pasted = new(StringComparer.Ordinal);
+    private readonly string _project;
 
-    private ProjectBuild(string folder, string name)
+    private ProjectBuild(string project)
     {
-        Name = name;
+        _project = project;
+        Name = Path.GetFileNameWithoutExtension(project);
+        string folder = Path.GetDirectoryName(project)!;
         foreach (string file in SourcesOf(folder))
         {
             _sources[file] = File.ReadAllText(file);
@@ -37,8 +40,7 @@ public sealed class ProjectBuild
     /// <summary>Starts a build of the project that holds a file of the checkout.</summary>
     public static ProjectBuild For(string relativeFile)
     {
-        string project = ProjectOf(relativeFile);
-        return new ProjectBuild(Path.GetDirectoryName(project)!, Path.GetFileNameWithoutExtension(project));
+        return new ProjectBuild(ProjectOf(relativeFile));
     }
 
     /// <summary>The project file of the nearest folder above a file of the checkout that has one.</summary>
@@ -116,11 +118,17 @@ public sealed class ProjectBuild
             DocumentationMode.Diagnose,
             preprocessorSymbols: ["NET", "NET10_0", "NET10_0_OR_GREATER", "TRACE", configuration.ToUpperInvariant()]);
         string generated = Path.Combine(Repository.Root, "artifacts", "obj", Name, configuration);
+        string own = Path.Combine(Repository.Root, "artifacts", "bin", Name, configuration, Name + ".dll");
+        if (!File.Exists(own) || !Directory.Exists(generated))
+        {
+            // Docs.Tests.csproj builds only the projects it references; a new example may go into another.
+            return [$"{Name} is not built: build {Path.GetRelativePath(Repository.Root, _project)} first"];
+        }
+
         IEnumerable<SyntaxTree> trees = _sources
             .Select(source => CSharpSyntaxTree.ParseText(source.Value, parse, source.Key))
             .Concat(Directory.EnumerateFiles(generated, "*.cs")
                 .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), parse, file)));
-        string own = Path.Combine(Repository.Root, "artifacts", "bin", Name, configuration, Name + ".dll");
         var options = new CSharpCompilationOptions(
             HasEntryPoint(own) ? OutputKind.ConsoleApplication : OutputKind.DynamicallyLinkedLibrary,
             nullableContextOptions: NullableContextOptions.Enable,
