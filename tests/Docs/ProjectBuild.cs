@@ -108,9 +108,10 @@ public sealed class ProjectBuild
 
     /// <summary>
     /// Compiles the project; returns its errors, and the warnings and unneeded usings of the files that examples
-    /// wrote or changed, each with the example that it comes from.
+    /// wrote or changed, each with the example that it comes from. Without errors, writes the assembly to a file if
+    /// one is given.
     /// </summary>
-    public IReadOnlyList<string> Compile()
+    public IReadOnlyList<string> Compile(string? assemblyFile = null)
     {
         string configuration = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
         var parse = new CSharpParseOptions(
@@ -153,6 +154,14 @@ public sealed class ProjectBuild
                     : diagnostic.GetMessage(CultureInfo.InvariantCulture);
                 found.Add($"{where}: {diagnostic.Id}: {message}");
             }
+        }
+
+        if (assemblyFile is not null && found.Count == 0)
+        {
+            using FileStream output = File.Create(assemblyFile);
+            found.AddRange(compilation.Emit(output).Diagnostics
+                .Where(diagnostic => diagnostic.Severity == DiagnosticSeverity.Error)
+                .Select(diagnostic => diagnostic.ToString()));
         }
 
         return found;
