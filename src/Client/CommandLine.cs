@@ -50,7 +50,7 @@ public static class CommandLine
         {
             HelpName = "KIND",
             Description = "Show the console's lines from this kind on: info, warning or error. By default the "
-                + "launcher shows errors only, as on a phone.",
+                + "launcher shows assertions and errors, as on a phone; error leaves out the assertions too.",
             CustomParser = ParseLog,
         };
 

@@ -13,7 +13,7 @@ public static class Startup
     public static System.Reflection.Assembly Assembly => typeof(Startup).Assembly;
 
     /// <summary>Installs the vendor SDKs and loads the first scene, whose launcher does the rest.</summary>
-    /// <param name="log">The least severe kind of console line to show, in place of the launcher's errors only.</param>
+    /// <param name="log">The least severe kind of console line to show, in place of the launcher's assertions and errors.</param>
     /// <exception cref="AssetLoadException">The package is incomplete or damaged.</exception>
     public static void Run(
         EngineRuntime runtime, Uri? server = null, LanguageType? language = null, LineKind? log = null)

@@ -22,10 +22,13 @@ public sealed class ProjectBuild
 
     private readonly Dictionary<string, string> _sources = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Snippet> _pasted = new(StringComparer.Ordinal);
+    private readonly string _project;
 
-    private ProjectBuild(string folder, string name)
+    private ProjectBuild(string project)
     {
-        Name = name;
+        _project = project;
+        Name = Path.GetFileNameWithoutExtension(project);
+        string folder = Path.GetDirectoryName(project)!;
         foreach (string file in SourcesOf(folder))
         {
             _sources[file] = File.ReadAllText(file);
@@ -37,8 +40,7 @@ public sealed class ProjectBuild
     /// <summary>Starts a build of the project that holds a file of the checkout.</summary>
     public static ProjectBuild For(string relativeFile)
     {
-        string project = ProjectOf(relativeFile);
-        return new ProjectBuild(Path.GetDirectoryName(project)!, Path.GetFileNameWithoutExtension(project));
+        return new ProjectBuild(ProjectOf(relativeFile));
     }
 
     /// <summary>The project file of the nearest folder above a file of the checkout that has one.</summary>
@@ -106,9 +108,10 @@ public sealed class ProjectBuild
 
     /// <summary>
     /// Compiles the project; returns its errors, and the warnings and unneeded usings of the files that examples
-    /// wrote or changed, each with the example that it comes from.
+    /// wrote or changed, each with the example that it comes from. Without errors, writes the assembly to a file if
+    /// one is given.
     /// </summary>
-    public IReadOnlyList<string> Compile()
+    public IReadOnlyList<string> Compile(string? assemblyFile = null)
     {
         string configuration = Path.GetFileName(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
         var parse = new CSharpParseOptions(
@@ -116,11 +119,17 @@ public sealed class ProjectBuild
             DocumentationMode.Diagnose,
             preprocessorSymbols: ["NET", "NET10_0", "NET10_0_OR_GREATER", "TRACE", configuration.ToUpperInvariant()]);
         string generated = Path.Combine(Repository.Root, "artifacts", "obj", Name, configuration);
+        string own = Path.Combine(Repository.Root, "artifacts", "bin", Name, configuration, Name + ".dll");
+        if (!File.Exists(own) || !Directory.Exists(generated))
+        {
+            // Docs.Tests.csproj builds only the projects it references; a new example may go into another.
+            return [$"{Name} is not built: build {Path.GetRelativePath(Repository.Root, _project)} first"];
+        }
+
         IEnumerable<SyntaxTree> trees = _sources
             .Select(source => CSharpSyntaxTree.ParseText(source.Value, parse, source.Key))
             .Concat(Directory.EnumerateFiles(generated, "*.cs")
                 .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), parse, file)));
-        string own = Path.Combine(Repository.Root, "artifacts", "bin", Name, configuration, Name + ".dll");
         var options = new CSharpCompilationOptions(
             HasEntryPoint(own) ? OutputKind.ConsoleApplication : OutputKind.DynamicallyLinkedLibrary,
             nullableContextOptions: NullableContextOptions.Enable,
@@ -145,6 +154,14 @@ public sealed class ProjectBuild
                     : diagnostic.GetMessage(CultureInfo.InvariantCulture);
                 found.Add($"{where}: {diagnostic.Id}: {message}");
             }
+        }
+
+        if (assemblyFile is not null && found.Count == 0)
+        {
+            using FileStream output = File.Create(assemblyFile);
+            found.AddRange(compilation.Emit(output).Diagnostics
+                .Where(diagnostic => diagnostic.Severity == DiagnosticSeverity.Error)
+                .Select(diagnostic => diagnostic.ToString()));
         }
 
         return found;

@@ -20,20 +20,19 @@ public sealed class MailView : GameView
     public override void OnCreate(object? data)
     {
         Close.Clicked.Add(() => GameViews.Close(ViewId.Mail));
-        foreach (string id in GameMail.Current.MailIds)
-        {
-            MailRow row = MailRowTemplate.Owner.Instantiate(MailRows).GetComponent<MailRow>()!;
-            row.Owner.Name = $"Mail{id}";
-            row.Button.Clicked.Add(() => MarkRead(id));
-            _mails.Add((id, row));
-        }
-
         Announcement.Button.Clicked.Add(
             () => MailManager.MarkAnnouncementAsRead(AnnouncementId, onComplete: null));
+        MakeRows();
     }
 
     public override void OnUpdate(float deltaTime, float unscaledDeltaTime)
     {
+        // The first list can answer after the dialog has opened, and a later one can list other mails.
+        if (!_mails.Select(mail => mail.Id).SequenceEqual(GameMail.Current.MailIds))
+        {
+            MakeRows();
+        }
+
         foreach ((string id, MailRow row) in _mails)
         {
             MailData? mail = MailManager.GetMailDataFromCache(id);
@@ -49,6 +48,19 @@ public sealed class MailView : GameView
     }
 
     public override void OnClose() => GameMail.Current.CountUnread();
+
+    private void MakeRows()
+    {
+        _mails.ForEach(mail => mail.Row.Owner.Destroy());
+        _mails.Clear();
+        foreach (string id in GameMail.Current.MailIds)
+        {
+            MailRow row = MailRowTemplate.Owner.Instantiate(MailRows).GetComponent<MailRow>()!;
+            row.Owner.Name = $"Mail{id}";
+            row.Button.Clicked.Add(() => MarkRead(id));
+            _mails.Add((id, row));
+        }
+    }
 
     private static void MarkRead(string id)
     {

@@ -101,14 +101,26 @@ public sealed class ContentBuildTests : IDisposable
     [InlineData("64", "64, \"FontSize\": 60", 5, "UIText.FontSize", "this field is written twice")]
     [InlineData("  ]\n}", "  }\n}", 7, "components", "a \"]\" is missing: the \"[\" of line 3 is still open")]
     [InlineData("  ]\n}", "  ]\n", 1, "", "this \"{\" is never closed")]
+    [InlineData(
+        "{ \"type\": \"Button\" }", "\"Button\"", 6, "components", "\"Button\" is not an object in braces { }")]
+    [InlineData("{ \"Stretch\": 0 }", "\"big\"", 2, "rect", "\"big\" is not an object in braces { }")]
+    [InlineData(
+        "\"MiddleCenter\", \"Color\": \"white\" }", "\"MiddleCenter }", 5, "UIText.Alignment",
+        "a text has no closing double quote")]
+    [InlineData(
+        "0 },", "0 }, \"children\": [\n { \"name\": \"A\" },\n \"B\"],", 4, "children",
+        "\"B\" is not an object in braces { }")]
+    [InlineData(
+        "0 },", "0 }, \"children\": [{ \"name\": \"A\" }, { \"name\" \"B\" }],", 2, "",
+        "a \":\" is missing after the field's name", "Hello/child 2")]
     public void A_template_mistake_is_reported_at_its_line_with_its_object_and_field(
-        string original, string mistake, int line, string field, string problem)
+        string original, string mistake, int line, string field, string problem, string objectPath = "Hello")
     {
         _folder.Write("content/Assets/C/Hello.prefab", HelloTemplate.Replace(original, mistake));
 
         BuildException error = Assert.Throws<BuildException>(() => ContentBuild.Run(_settings));
         string place = field is "" ? "" : $", field \"{field}\"";
-        Assert.StartsWith($"Assets/C/Hello.prefab({line}): object \"Hello\"{place}: {problem}", error.Message);
+        Assert.StartsWith($"Assets/C/Hello.prefab({line}): object \"{objectPath}\"{place}: {problem}", error.Message);
     }
 
     [Fact]

@@ -33,6 +33,8 @@ public sealed partial class JsonAssetReader
         string bracket = kind == JsonToken.StartArray ? "[" : "{";
         return message switch
         {
+            // A text may run over lines, so one without its closing quote ends at the next quote, far from it.
+            _ when before.OpenTextLine is int start => (start, before.LastPath, "a text has no closing double quote"),
             _ when message.StartsWith("After parsing a value", StringComparison.Ordinal) =>
                 found is ['"' or '\'' or '{' or '[' or '-'] || found is [var first] && char.IsLetterOrDigit(first)
                     ? (before.LastLine, before.LastPath, "a comma is missing after this value")
@@ -98,6 +100,11 @@ public sealed partial class JsonAssetReader
                 {
                     partial.WriteToken(text, writeChildren: false);
                     (reading.LastLine, reading.LastPath) = (text.LineNumber, text.Path);
+                    reading.OpenTextLine = text is { TokenType: JsonToken.String, Value: string value }
+                        && value.AsSpan().ContainsAny('\n', '\r') && LineWhereTextStarts(text) is var start
+                        && start < text.LineNumber
+                            ? start
+                            : null;
                 }
             }
         }
@@ -110,6 +117,39 @@ public sealed partial class JsonAssetReader
         return reading;
     }
 
+    /// <summary>The line of the opening quote of the text just read; the reader stands at its closing quote.</summary>
+    private int LineWhereTextStarts(JsonTextReader text)
+    {
+        using var reader = new StreamReader(new MemoryStream(_source.Bytes));
+        string source = reader.ReadToEnd();
+        int[] starts =
+            [0, .. Regex.Matches(source, "\r\n|\r|\n").Select(lineBreak => lineBreak.Index + lineBreak.Length)];
+        int at = Math.Min(starts[text.LineNumber - 1] + text.LinePosition, source.Length - 1);
+        while (at > 0 && source[at] != text.QuoteChar)
+        {
+            at--;
+        }
+
+        // Back past the closing quote to the first one that no backslash escapes.
+        do
+        {
+            at--;
+        }
+        while (at > 0 && (source[at] != text.QuoteChar || IsEscaped(source, at)));
+        return starts.Count(start => start <= at);
+    }
+
+    private static bool IsEscaped(string source, int at)
+    {
+        int backslashes = 0;
+        while (at - backslashes > 0 && source[at - backslashes - 1] == '\\')
+        {
+            backslashes++;
+        }
+
+        return backslashes % 2 == 1;
+    }
+
     /// <summary>The object or node and the field that a path, as "children[0].components[1].Size", leads to.</summary>
     private Place PlaceOf(JToken? root, string path)
     {
@@ -118,7 +158,7 @@ public sealed partial class JsonAssetReader
         {
             return steps is [NodesKey, var index, .. var member] && IndexOf(index) is int i
                 && ((root as JObject)?[NodesKey] as JArray)?.ElementAtOrDefault(i) is JObject node
-                ? new Place("", (node["name"] as JValue)?.Value as string ?? $"{i}", FieldOf(node, member))
+                ? new Place("", NameIn(node) ?? $"{i}", FieldOf(node, member))
                 : new Place("", null, FieldOf(root, steps));
         }
 
@@ -128,7 +168,9 @@ public sealed partial class JsonAssetReader
         while (next + 1 < steps.Length && steps[next] == "children" && IndexOf(steps[next + 1]) is int i)
         {
             at = ((at as JObject)?["children"] as JArray)?.ElementAtOrDefault(i);
-            objectPath += $"/{NameOf(at)}";
+
+            // Its name may come after the mistake, so a child goes by its place until the name is read.
+            objectPath += $"/{NameIn(at) ?? $"child {i + 1}"}";
             next += 2;
         }
 
@@ -154,8 +196,9 @@ public sealed partial class JsonAssetReader
 
     private static int? IndexOf(string step) => int.TryParse(step.Trim('[', ']'), out int index) ? index : null;
 
-    private string NameOf(JToken? json) =>
-        ((json as JObject)?["name"] as JValue)?.Value as string ?? Path.GetFileNameWithoutExtension(_source.Key);
+    private string NameOf(JToken? json) => NameIn(json) ?? Path.GetFileNameWithoutExtension(_source.Key);
+
+    private static string? NameIn(JToken? json) => ((json as JObject)?["name"] as JValue)?.Value as string;
 
     /// <summary>Where a mistake is: the object's path in a tree, the node in a graph, and the field.</summary>
     private readonly record struct Place(string Object, string? Node, string Field);
@@ -167,6 +210,9 @@ public sealed partial class JsonAssetReader
         public int LastLine { get; set; } = 1;
 
         public string LastPath { get; set; } = "";
+
+        /// <summary>The line where the last value read starts, when it is a text that runs over lines.</summary>
+        public int? OpenTextLine { get; set; }
 
         public JToken? Root { get; set; }
     }

@@ -145,12 +145,26 @@ public sealed partial class JsonAssetReader
         var items = Array.CreateInstance(element, json.Count);
         for (int i = 0; i < json.Count; i++)
         {
-            object? item =
-                element == typeof(JObject) ? Convert<JObject>(json[i]) : Convert(json[i], element, $"{field}[{i}]");
+            object? item = element == typeof(JObject)
+                ? ConvertElement(json[i])
+                : Convert(json[i], element, $"{field}[{i}]");
             items.SetValue(item, i);
         }
 
         return type.IsArray ? items : Activator.CreateInstance(type, [items])!;
+    }
+
+    /// <summary>An item of a list of components, children or nodes, whose mistake is on a line of its own.</summary>
+    private JObject ConvertElement(JToken json)
+    {
+        try
+        {
+            return Convert<JObject>(json);
+        }
+        catch (InvalidDataException wrong)
+        {
+            throw new SourceLineException(json, wrong.Message);
+        }
     }
 
     private IDictionary ConvertDictionary(JObject json, Type type, string field)
@@ -204,6 +218,13 @@ public sealed partial class JsonAssetReader
     private static InvalidDataException Unexpected(JToken json, Type type)
     {
         string text = json.ToString(Formatting.None);
-        return new InvalidDataException($"{(text.Length > 60 ? text[..60] + "..." : text)} is not a {type.Name}");
+        return new InvalidDataException($"{(text.Length > 60 ? text[..60] + "..." : text)} is not {KindOf(type)}");
     }
+
+    /// <summary>A type as the file's writer knows it: the shapes of JSON in plain words, the others by name.</summary>
+    private static string KindOf(Type type) => type == typeof(JObject)
+        ? "an object in braces { }"
+        : type == typeof(JArray) || SerializedMember.ElementOf(type) is not null
+            ? "a list in brackets [ ]"
+            : $"a {type.Name}";
 }
