@@ -12,6 +12,7 @@ public class SaveFileBenchmarks
     private TestEngine _engine = null!;
     private LocalDataManager _saveFile = null!;
     private List<string> _value = null!;
+    private Dictionary<string, int> _scores = null!;
 
     /// <summary>The items of the value that is set; the rest of the file holds as many again.</summary>
     [Params(1, 10_000)]
@@ -23,6 +24,7 @@ public class SaveFileBenchmarks
         _engine = new TestEngine();
         _saveFile = new LocalDataManager();
         _value = [.. Enumerable.Range(0, Items).Select(item => $"item {item}")];
+        _scores = _value.ToDictionary(item => item, item => item.Length);
         for (int key = 0; key < 100; key++)
         {
             _saveFile.Data.Set($"level {key}", key);
@@ -39,6 +41,10 @@ public class SaveFileBenchmarks
 
     [Benchmark]
     public void SetWithoutSaving() => _saveFile.Data.Set("inventory", _value);
+
+    /// <summary>A value that the check reads back, as a dictionary could hold what the reader refuses.</summary>
+    [Benchmark]
+    public void SetDictionaryWithoutSaving() => _saveFile.Data.Set("scores", _scores);
 
     [Benchmark]
     public void SetNumberWithoutSaving() => _saveFile.Data.Set("gold", Items);

@@ -13,6 +13,9 @@ internal sealed class PreferenceFile
 {
     private const string IntsSection = "ints", FloatsSection = "floats", StringsSection = "strings";
 
+    // Enough of a wrong value to recognise it; a whole one may be any length.
+    private const int ShownLength = 40;
+
     // A serializer of its own, so that converters which the game installs by default cannot change the format.
     private static readonly JsonSerializer Serializer = new()
     {
@@ -84,9 +87,11 @@ internal sealed class PreferenceFile
                     }
                     else
                     {
+                        string shown = value!.ToString(Formatting.None);
+                        shown = shown.Length > ShownLength ? $"{shown[..ShownLength]}..." : shown;
                         EngineConsole.Error(
                             $"The preference \"{key}\" in {path} is left out: its value " +
-                            $"{value!.ToString(Formatting.None)} is not of the kind of the section \"{name}\".");
+                            $"{shown} is not of the kind of the section \"{name}\".");
                     }
                 }
 
@@ -102,7 +107,7 @@ internal sealed class PreferenceFile
             ? (true, (int)number)
             : default;
 
-    /// <summary>A number, or the text that the file is written with for one that is not finite.</summary>
+    /// <summary>A finite number, or the text that the file is written with for one that is not finite.</summary>
     private static (bool, float) ToFloat(JToken value)
     {
         double number;
@@ -111,12 +116,21 @@ internal sealed class PreferenceFile
             case JValue { Type: JTokenType.Integer, Value: long whole }:
                 number = whole;
                 break;
-            case JValue { Type: JTokenType.Float, Value: double fraction }:
+
+            // The JSON reader takes a number too large for a double, such as 1e400, as infinite.
+            case JValue { Type: JTokenType.Float, Value: double fraction } when double.IsFinite(fraction):
                 number = fraction;
                 break;
-            case JValue { Type: JTokenType.String, Value: string text }
-                when double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out number):
-                // Only "NaN", "Infinity" and "-Infinity" are written as texts; a decimal comma is not read.
+
+            // Only these are written as texts, so "1.5" or "1,5" is no more read than "7" is as an int.
+            case JValue { Type: JTokenType.String, Value: "NaN" }:
+                number = double.NaN;
+                break;
+            case JValue { Type: JTokenType.String, Value: "Infinity" }:
+                number = double.PositiveInfinity;
+                break;
+            case JValue { Type: JTokenType.String, Value: "-Infinity" }:
+                number = double.NegativeInfinity;
                 break;
             default:
                 return default;

@@ -75,8 +75,13 @@ public sealed class StorageTests : IDisposable
     [InlineData("floats", "\"fast\"")]
     [InlineData("floats", "\"1,5\"")]
     [InlineData("floats", "1e300")]
+    [InlineData("floats", "1e400")]
+    [InlineData("floats", "-1e400")]
+    [InlineData("floats", "\"1.5\"")]
+    [InlineData("floats", "\"infinity\"")]
     [InlineData("strings", "5")]
     [InlineData("strings", "[\"a\"]")]
+    [InlineData("strings", "[\"a very long value that the error line shows only the start of\"]")]
     public void A_value_of_the_wrong_kind_costs_only_itself(string section, string value)
     {
         Dictionary<string, string> sections = new()
@@ -97,7 +102,9 @@ public sealed class StorageTests : IDisposable
             (Preferences.GetFloat("volume"), Preferences.GetFloat("odd"), Preferences.GetFloat("whole")));
         Assert.True(Preferences.HasKey("after"));
         Assert.False(Preferences.HasKey("bad"));
-        Assert.Contains("\"bad\"", Assert.Single(engine.Console.Errors));
+        string error = Assert.Single(engine.Console.Errors);
+        Assert.Contains("\"bad\"", error);
+        Assert.DoesNotContain("start of", error);
         Assert.Equal([_data["preferences.json"]], Directory.GetFiles(_data.Path));
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using CsCheck;
 using static Velto.Base.Tests.SaveSamples;
 
@@ -108,6 +109,53 @@ public class SaveFileSetTests
         Assert.InRange(taken, 20, 198);
         Assert.All(engine.Console.Errors, line => Assert.StartsWith($"{Refused} \"deep\"", line));
         Assert.Equal(Describe(Nested(taken)), Describe(Load().Get<object>("deep")));
+    }
+
+    [Fact]
+    public void How_deep_a_chain_of_values_set_takes_does_not_depend_on_the_stack_of_the_thread()
+    {
+        using var engine = new SdkEngine();
+        var manager = new LocalDataManager();
+        (int taken, int refused) = (1, 5_000);
+        OnThread(256 << 20, () =>
+        {
+            while (refused - taken > 1)
+            {
+                int length = (taken + refused) / 2;
+                int errors = engine.Console.Errors.Count;
+                manager.Set("chain", Link.Chain(length));
+                (taken, refused) = engine.Console.Errors.Count == errors ? (length, refused) : (taken, length);
+            }
+        });
+
+        // At least as deep as collections may nest.
+        Assert.InRange(taken, 99, 4_000);
+        Assert.All(engine.Console.Errors, line => Assert.StartsWith($"{Refused} \"chain\"", line));
+        LocalDataManager restarted = null!;
+        OnThread(1 << 20, () => restarted = Load());
+        Assert.DoesNotContain("### GameLocalData fail!", engine.Console.Texts);
+        Assert.Equal(taken, Link.LengthOf(restarted.Get<object>("chain")));
+    }
+
+    private static void OnThread(int stackBytes, Action action)
+    {
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(
+            () =>
+            {
+                try
+                {
+                    action();
+                }
+                catch (Exception error)
+                {
+                    failure = ExceptionDispatchInfo.Capture(error);
+                }
+            },
+            stackBytes);
+        thread.Start();
+        thread.Join();
+        failure?.Throw();
     }
 
     /// <summary>A list of lists, as deep as asked, with one number at the bottom.</summary>

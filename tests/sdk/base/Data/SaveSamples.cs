@@ -138,6 +138,35 @@ internal static class SaveSamples
     [Serializable]
     public record struct Cell(int Column, string Row);
 
+    /// <summary>A value that holds the next through a field of its own, as deep as the game chains them.</summary>
+    [Serializable]
+    public struct Link
+    {
+        public object? Next;
+
+        public static object Chain(int length)
+        {
+            object chain = new Link();
+            for (int link = 1; link < length; link++)
+            {
+                chain = new Link { Next = chain };
+            }
+
+            return chain;
+        }
+
+        public static int LengthOf(object? chain)
+        {
+            int length = 0;
+            for (; chain is Link link; chain = link.Next)
+            {
+                length++;
+            }
+
+            return length;
+        }
+    }
+
     [Serializable]
     public sealed class Sword : IGear
     {

@@ -73,8 +73,8 @@ public class GameLocalData
     /// </summary>
     /// <remarks>
     /// Refused here, one value could make every later save fail, or the next start lose the whole file. The value is
-    /// read back from what was written, so that only what the reader takes is ever stored; a number or a text needs
-    /// only to be written, which refuses half of a surrogate pair.
+    /// read back from what was written, so that only what the reader takes is ever stored; a number or a text, or a list
+    /// or an array of them, needs only to be written, which refuses half of a surrogate pair.
     /// </remarks>
     internal static bool CanStore(string key, object? value)
     {
@@ -86,8 +86,9 @@ public class GameLocalData
         {
             byte[] file = SaveFileWriter.Write(alone);
 
-            // A number or a text adds no type of its own to the record, which is read in every file.
-            if (value is null or string || SaveTypes.IsPrimitive(value.GetType()))
+            // A number or a text adds no type of its own to the record, which is read in every file; a list or an
+            // array of them adds one whose name and depth are always the same.
+            if (value is null || SaveTypes.IsPlain(value.GetType()))
             {
                 return true;
             }

@@ -158,8 +158,8 @@ internal static class ReusedClassRepair
         {
             9 or 10 => true,
             1 => _lastClassIsSystem == (kind == SystemClass),
-            4 or 2 => kind == SystemClass,
-            5 or 3 => kind == Class,
+            4 => kind == SystemClass,
+            5 => kind == Class,
             _ => false,
         };
 

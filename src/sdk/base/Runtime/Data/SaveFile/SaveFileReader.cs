@@ -14,6 +14,11 @@ internal sealed partial class SaveFileReader
     private const long SpareElements = 1 << 22;
     private const int ElementBytes = 64;
 
+    // Values are filled within one another, on the stack; a fixed limit, rather than the stack of the thread that
+    // reads, decides which files are read, so the check where a value is set agrees with every later start. It is as
+    // deep as the limit on type names lets collections nest, and uses a fraction of a 1 MB stack.
+    private const int MaxValueDepth = 200;
+
     private static readonly PayloadOptions Options = new() { TypeNameParseOptions = new() { MaxNodes = 200 } };
 
     private readonly Dictionary<SerializationRecord, object> _objects = new(ReferenceEqualityComparer.Instance);
@@ -27,6 +32,9 @@ internal sealed partial class SaveFileReader
 
     // The object being filled.
     private SerializationRecord? _owner;
+
+    // How many values are being filled within one another.
+    private int _valueDepth;
 
     // A few bytes can claim billions of absent elements.
     private long _elementsLeft;
@@ -161,10 +169,16 @@ internal sealed partial class SaveFileReader
         {
             // A value is copied into its place, so it has to be complete first.
             _objects[record] = instance;
+            if (++_valueDepth > MaxValueDepth)
+            {
+                throw new InvalidDataException($"Values are nested more than {MaxValueDepth} deep in one another.");
+            }
+
             SerializationRecord? owner = _owner;
             _owner = record;
             FillRecord(instance, record, fields);
             _owner = owner;
+            _valueDepth--;
         }
         else
         {

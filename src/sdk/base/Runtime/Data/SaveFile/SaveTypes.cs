@@ -52,6 +52,17 @@ internal static class SaveTypes
 
     public static bool IsPrimitive(Type type) => Primitives.ContainsKey(type);
 
+    /// <summary>
+    /// Whether the type is a number, a text, or a list or a one-dimensional array of one of them, which the reader
+    /// takes whenever the writer has written it.
+    /// </summary>
+    public static bool IsPlain(Type type)
+    {
+        Type? item = type.IsSZArray ? type.GetElementType() : IsList(type) ? type.GenericTypeArguments[0] : null;
+        return IsPrimitive(type) || type == typeof(string) ||
+            (item is not null && (IsPrimitive(item) || item == typeof(string)));
+    }
+
     public static bool IsCollection(Type type) =>
         type.IsGenericType && Collections.Contains(type.GetGenericTypeDefinition());
 
