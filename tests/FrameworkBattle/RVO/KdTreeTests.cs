@@ -124,6 +124,66 @@ public class KdTreeTests : CrowdFixture
     }
 
     [Fact]
+    public void After_every_build_the_tree_holds_exactly_the_simulators_agents_boxed_by_its_nodes()
+    {
+        // Standing still and apart, so the positions now are those of the build.
+        int[] ids = [.. Enumerable.Range(0, 37).Select(i => Add(At(3 * (i % 7), 3 * (i / 7))))];
+        KdTree tree = Crowd.kdTree_;
+        Assert.Null(tree.obstacleTree_);
+        Step();
+        AssertHoldsTheCrowd(ids);
+
+        Crowd.delAgent(ids[4]);
+        int added = Add(At(-9, 40));
+        Step();
+        AssertHoldsTheCrowd([.. ids.Where(id => id != ids[4]), added]);
+
+        // The range narrows to the farthest neighbour once the agent has all it takes, and stays when it has fewer.
+        Agent agent = tree.agents_.ToArray().Single(agent => agent.id_ == ids[0]);
+        FP rangeSq = RVOMath.sqr(agent.neighborDist_);
+        tree.computeAgentNeighbors(agent, ref rangeSq);
+        Assert.Equal(agent.agentNeighbors_[^1].DistSq, rangeSq);
+        agent.maxNeighbors_ = 40;
+        FP wholeSq = RVOMath.sqr(agent.neighborDist_);
+        rangeSq = wholeSq;
+        tree.computeAgentNeighbors(agent, ref rangeSq);
+        Assert.Equal(wholeSq, rangeSq);
+
+        AddSquare();
+        Assert.Equal(Crowd.getObstacleVertex(0), tree.obstacleTree_?.obstacle_.point_);
+
+        void AssertHoldsTheCrowd(int[] crowd)
+        {
+            Agent[] held = tree.agents_.ToArray();
+            KdTree.AgentTreeNode[] nodes = tree.agentTree_.ToArray();
+            Assert.Equal(crowd.Order(), held.Select(agent => agent.id_).Order());
+            Assert.Equal(2 * held.Length, nodes.Length);
+            Assert.Equal(held.Length, Visit(0, 0));
+
+            // Checks the node's box and returns where the leaves below it end, which is where the next one begins.
+            int Visit(int node, int begin)
+            {
+                KdTree.AgentTreeNode box = nodes[node];
+                Assert.Equal(begin, box.begin_);
+                foreach (Agent agent in held[box.begin_..box.end_])
+                {
+                    Assert.InRange(agent.position_.x_.RawValue, box.minX_.RawValue, box.maxX_.RawValue);
+                    Assert.InRange(agent.position_.y_.RawValue, box.minY_.RawValue, box.maxY_.RawValue);
+                }
+
+                if (box.end_ - box.begin_ <= KdTree.MAX_LEAF_SIZE)
+                {
+                    return box.end_;
+                }
+
+                Assert.Equal(node + 1, box.left_);
+                Assert.Equal(box.end_, Visit(box.right_, Visit(box.left_, begin)));
+                return box.end_;
+            }
+        }
+    }
+
+    [Fact]
     public void The_nearest_agent_is_one_of_the_last_step_and_strictly_within_the_radius()
     {
         int[] ids = [.. Enumerable.Range(0, 30).Select(i => Add(At(5 * i, 0)))];
@@ -248,7 +308,7 @@ public class KdTreeTests : CrowdFixture
         // The plan lists the edges that the walk measured before a vertex moved without a new build.
         tree.obstacleAt(0).point_ = At(-3, 5);
 
-        Assert.Contains("differ from those of the walk", Assert.Throws<InvalidOperationException>(
+        Assert.Contains("differ from those of the walk", Assert.Throws<ShortcutMismatchException>(
             () => tree.computeObstacleNeighbors(agent, rangeSq)).Message);
 
         // Unchecked, the plan's edge is all that is found.

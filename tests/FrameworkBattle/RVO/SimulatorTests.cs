@@ -126,6 +126,29 @@ public sealed class SimulatorTests : CrowdFixture, IDisposable
         Assert.Equal(ids[6..10], ids.Append(last).Where(id => Crowd.getAgentPosition(id).y() == 0));
     }
 
+    [Fact]
+    public void A_failed_check_on_a_worker_reaches_the_caller_of_the_step()
+    {
+        Crowd.ObstaclePlanning = ObstaclePlanning.AtOnce;
+        Crowd.addObstacle([At(-3, -3), At(3, -3), At(3, 3), At(-3, 3)]);
+        Crowd.processObstacles();
+        // Agents of the benchmarks' ranges, whose obstacle range is 10 × 2 + 1.5.
+        int[] ids = [.. Enumerable.Range(0, 24).Select(i =>
+            Crowd.addAgent(At(5 + (4 * (i % 4)), 1 + (4 * (i / 4))), 15, 10, 10, 10, (FP)1.5, 2, default))];
+        Crowd.SetNumWorkers(3);
+        Crowd.DoStepWorker(FP.EN1);
+        Vector2 before = Crowd.getAgentPosition(ids[0]);
+        Assert.True(Crowd.kdTree_.hasPlanAt(before, (FP)(21.5 * 21.5)));
+
+        // The plans list the edges that the walk measured before a vertex moved without a new build.
+        Crowd.kdTree_.obstacleAt(0).point_ = At(-3, 5);
+
+        Assert.Contains("differ from those of the walk", Assert.Throws<ShortcutMismatchException>(
+            () => Crowd.DoStepWorker(FP.EN1)).Message);
+        Assert.Empty(_console.Errors);
+        Assert.Equal((before, FP.EN1), (Crowd.getAgentPosition(ids[0]), Crowd.getGlobalTime()));
+    }
+
     [Theory]
     [InlineData(ObstaclePlanning.AtOnce, true)]
     [InlineData(ObstaclePlanning.Off, false)]

@@ -59,7 +59,8 @@ public sealed partial class Agent
 
         if (maxNeighbors_ > 0)
         {
-            tree.computeAgentNeighbors(this, sqr(neighborDist_));
+            FP rangeSq = sqr(neighborDist_);
+            tree.computeAgentNeighbors(this, ref rangeSq);
         }
         else
         {

@@ -95,7 +95,7 @@ internal sealed class AgentCells
     /// <summary>Sorts the agents into cells about half as wide as the typical guessed range.</summary>
     private void placeCells(AgentTree tree, FP typicalGuessSq)
     {
-        ref readonly AgentTree.AgentTreeNode root = ref tree.Root;
+        ref readonly KdTree.AgentTreeNode root = ref tree.Root;
         (minX_, minY_) = (root.minX_, root.minY_);
         ReadOnlySpan<Vector2> positions = tree.Positions;
         long width = (root.maxX_ - root.minX_).RawValue, height = (root.maxY_ - root.minY_).RawValue;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Server;
+using static RVO.KdTree;
 using static RVO.RVOMath;
 
 namespace RVO;
@@ -14,8 +15,6 @@ namespace RVO;
 /// </remarks>
 internal sealed class AgentTree(List<Agent> agents)
 {
-    public const int MAX_LEAF_SIZE = 10;
-
     private Agent[] agents_ = [];
 
     // The positions at the last build, slot by slot beside agents_, so that a search reads no agent objects.
@@ -32,6 +31,12 @@ internal sealed class AgentTree(List<Agent> agents)
 
     /// <summary>The box round all agents at the last build; meaningless without agents.</summary>
     public ref readonly AgentTreeNode Root => ref agentTree_[0];
+
+    /// <summary>The agents at the last build, by slot.</summary>
+    public ReadOnlySpan<Agent> Agents => agents_.AsSpan(0, agentCount_);
+
+    /// <summary>The nodes of the last build, two for each agent; node 0 is the root.</summary>
+    public ReadOnlySpan<AgentTreeNode> Nodes => agentTree_.AsSpan(0, 2 * agentCount_);
 
     /// <summary>The positions at the last build, by slot.</summary>
     public ReadOnlySpan<Vector2> Positions => positions_.AsSpan(0, agentCount_);
@@ -278,28 +283,5 @@ internal sealed class AgentTree(List<Agent> agents)
         public Vector2 position_, velocity_;
         public FP radius_;
         public int id_;
-    }
-
-    /// <summary>A node of the tree: a range of slots and the box round their positions at the build.</summary>
-    internal struct AgentTreeNode
-    {
-        public int begin_, end_, left_, right_;
-        public FP maxX_, maxY_, minX_, minY_;
-
-        public readonly bool IsLeaf => end_ - begin_ <= MAX_LEAF_SIZE;
-
-        /// <summary>False below 2^15 across, which keeps squared distances inside the box in range.</summary>
-        public readonly bool DistancesCanWrap
-        {
-            [MethodImpl(MethodImplOptions.AggressiveInlining)]
-            get => ((maxX_ - minX_).RawValue | (maxY_ - minY_).RawValue) >>> 47 != 0;
-        }
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public readonly FP DistSq(Vector2 p) =>
-            GapSq(minX_ - p.x_) + GapSq(p.x_ - maxX_) + GapSq(minY_ - p.y_) + GapSq(p.y_ - maxY_);
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private static FP GapSq(FP gap) => sqr(FP.FromRaw(gap.RawValue & ~FP.SignMask(gap.RawValue)));
     }
 }

@@ -10,17 +10,26 @@ namespace RVO;
 /// and the test for a field clear of obstacles) only saves time and must find what the walk of its tree finds, in the
 /// same order. With <see cref="Checking" /> on, every search that a shortcut answers is walked as well and compared.
 /// </remarks>
-internal sealed class KdTree(List<Agent> agents, List<Obstacle> obstacles)
+internal sealed partial class KdTree(List<Agent> agents, List<Obstacle> obstacles)
 {
     private const int MaxNeighborsOnStack = 64;
 
     [ThreadStatic]
     private static List<(FP DistSq, int Edge)>? t_shortcutEdges;
 
-    private readonly AgentTree agentTree_ = new(agents);
+    private readonly AgentTree agentIndex_ = new(agents);
     private readonly AgentCells cells_ = new();
-    private readonly ObstacleTree obstacleTree_ = new(obstacles);
+    private readonly ObstacleTree obstacleIndex_ = new(obstacles);
     private readonly ObstacleCellPlans plans_ = new();
+
+    /// <summary>The agents of the last build, exactly the simulator's, in the order that the build left them.</summary>
+    public ReadOnlySpan<Agent> agents_ => agentIndex_.Agents;
+
+    /// <summary>The nodes of the last agent build, two for each agent; node 0 is the root.</summary>
+    public ReadOnlySpan<AgentTreeNode> agentTree_ => agentIndex_.Nodes;
+
+    /// <summary>The root of the last obstacle build, null when there are no obstacles or before the first build.</summary>
+    public ObstacleTreeNode? obstacleTree_ => obstacleIndex_.Root;
 
     /// <summary>Whether every shortcut's answer is compared with the walk; a difference throws.</summary>
     public bool Checking { get; set; }
@@ -31,45 +40,49 @@ internal sealed class KdTree(List<Agent> agents, List<Obstacle> obstacles)
     internal bool PlansInUse => plans_.InUse;
 
     /// <summary>Makes the next build start from the simulator's list instead of the last build's order.</summary>
-    public void invalidateAgents() => agentTree_.invalidate();
+    public void invalidateAgents() => agentIndex_.invalidate();
 
     public void buildAgentTree()
     {
-        agentTree_.build();
-        cells_.sort(agentTree_);
+        agentIndex_.build();
+        cells_.sort(agentIndex_);
     }
 
     /// <summary>Moves the obstacle planning on; called once at the start of each step, before any search.</summary>
-    public void beginStep() => plans_.beginStep(obstacleTree_, agents, Planning);
+    public void beginStep() => plans_.beginStep(obstacleIndex_, agents, Planning);
 
-    /// <summary>Replaces the agent's neighbours by the nearest agents within range.</summary>
+    /// <summary>
+    /// Replaces the agent's neighbours by the nearest agents within range, and narrows the range to the farthest of
+    /// them once the agent has all it takes.
+    /// </summary>
     /// <remarks>Each search writes the room before it reads it, so the room is not cleared first.</remarks>
     [SkipLocalsInit]
-    public void computeAgentNeighbors(Agent agent, FP rangeSq)
+    public void computeAgentNeighbors(Agent agent, ref FP rangeSq)
     {
-        int limit = Math.Min(agent.maxNeighbors_, agentTree_.Count);
+        FP wholeSq = rangeSq;
+        int limit = Math.Min(agent.maxNeighbors_, agentIndex_.Count);
         (FP, int)[]? rented = limit >= MaxNeighborsOnStack ? ArrayPool<(FP, int)>.Shared.Rent(limit + 1) : null;
         Span<(FP, int)> room = rented is null ? stackalloc (FP, int)[limit + 1] : rented.AsSpan(0, limit + 1);
 
-        FP guessSq = AgentCells.guessRange(agentTree_, agent, rangeSq, limit);
-        int inCells = cells_.search(agentTree_, agent, guessSq, rangeSq, room, limit);
+        FP guessSq = AgentCells.guessRange(agentIndex_, agent, wholeSq, limit);
+        int inCells = cells_.search(agentIndex_, agent, guessSq, wholeSq, room, limit);
         ReadOnlySpan<(FP, int)> found = room[..Math.Max(inCells, 0)];
         if (inCells < 0)
         {
             var search = new NeighborSearch(agent, guessSq, room[..limit]);
-            agentTree_.walk(ref search);
-            if (search.Found.Length < limit && guessSq < rangeSq)
+            agentIndex_.walk(ref search);
+            if (search.Found.Length < limit && guessSq < wholeSq)
             {
-                search = new NeighborSearch(agent, rangeSq, room[..limit]);
-                agentTree_.walk(ref search);
+                search = new NeighborSearch(agent, wholeSq, room[..limit]);
+                agentIndex_.walk(ref search);
             }
 
             found = search.Found;
         }
 
-        if (Checking && (inCells >= 0 || guessSq < rangeSq))
+        if (Checking && (inCells >= 0 || guessSq < wholeSq))
         {
-            checkAgentNeighbors(agent, rangeSq, found, limit);
+            checkAgentNeighbors(agent, wholeSq, found, limit);
         }
 
         // Overwritten in place: the list mostly keeps its length, and clearing it would zero it first.
@@ -78,7 +91,12 @@ internal sealed class KdTree(List<Agent> agents, List<Obstacle> obstacles)
         for (int i = 0; i < neighbors.Length; i++)
         {
             (FP distSq, int slot) = found[i];
-            neighbors[i] = (distSq, slot, agentTree_.neighborAt(slot).id_);
+            neighbors[i] = (distSq, slot, agentIndex_.neighborAt(slot).id_);
+        }
+
+        if (found.Length > 0 && found.Length == agent.maxNeighbors_)
+        {
+            rangeSq = found[^1].Item1;
         }
 
         if (rented is not null)
@@ -88,12 +106,12 @@ internal sealed class KdTree(List<Agent> agents, List<Obstacle> obstacles)
     }
 
     /// <summary>The id of the nearest agent of the last build that is strictly within the radius, or -1.</summary>
-    public int queryNearAgent(Vector2 point, FP radius) => agentTree_.queryNearAgent(point, radius);
+    public int queryNearAgent(Vector2 point, FP radius) => agentIndex_.queryNearAgent(point, radius);
 
     /// <summary>Builds the partition; each edge that it cuts adds a vertex to the simulator's list.</summary>
     public void buildObstacleTree()
     {
-        obstacleTree_.build();
+        obstacleIndex_.build();
         plans_.forget();
     }
 
@@ -105,14 +123,14 @@ internal sealed class KdTree(List<Agent> agents, List<Obstacle> obstacles)
         bool shortcut = true;
         if (plans_.planAt(agent.position_, rangeSq) is { } plan)
         {
-            foreach (ObstacleTree.ObstacleTreeNode node in plan)
+            foreach (ObstacleTreeNode node in plan)
             {
                 ObstacleTree.measure(agent, rangeSq, node);
             }
         }
-        else if (!obstacleTree_.isClearOfObstacles(agent.position_, rangeSq))
+        else if (!obstacleIndex_.isClearOfObstacles(agent.position_, rangeSq))
         {
-            obstacleTree_.walk(agent, rangeSq);
+            obstacleIndex_.walk(agent, rangeSq);
             shortcut = false;
         }
 
@@ -122,11 +140,11 @@ internal sealed class KdTree(List<Agent> agents, List<Obstacle> obstacles)
         }
     }
 
-    public bool queryVisibility(Vector2 q1, Vector2 q2, FP radius) => obstacleTree_.queryVisibility(q1, q2, radius);
+    public bool queryVisibility(Vector2 q1, Vector2 q2, FP radius) => obstacleIndex_.queryVisibility(q1, q2, radius);
 
     /// <summary>The neighbour of the given slot at the last build.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ref readonly AgentTree.Neighbor neighborAt(int slot) => ref agentTree_.neighborAt(slot);
+    public ref readonly AgentTree.Neighbor neighborAt(int slot) => ref agentIndex_.neighborAt(slot);
 
     /// <summary>The obstacle vertex of the given id.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -141,10 +159,10 @@ internal sealed class KdTree(List<Agent> agents, List<Obstacle> obstacles)
         try
         {
             var search = new NeighborSearch(agent, rangeSq, walked.AsSpan(0, limit));
-            agentTree_.walk(ref search);
+            agentIndex_.walk(ref search);
             if (!found.SequenceEqual(search.Found))
             {
-                throw new InvalidOperationException(
+                throw new ShortcutMismatchException(
                     $"The neighbours of agent {agent.id_} at {agent.position_} by shortcut, {Listed(found)}, differ from "
                     + $"those of the walk, {Listed(search.Found)}.");
             }
@@ -165,10 +183,10 @@ internal sealed class KdTree(List<Agent> agents, List<Obstacle> obstacles)
         byShortcut.Clear();
         byShortcut.AddRange(agent.obstacleNeighbors_);
         agent.obstacleNeighbors_.Clear();
-        obstacleTree_.walk(agent, rangeSq);
+        obstacleIndex_.walk(agent, rangeSq);
         if (!CollectionsMarshal.AsSpan(byShortcut).SequenceEqual(CollectionsMarshal.AsSpan(agent.obstacleNeighbors_)))
         {
-            throw new InvalidOperationException(
+            throw new ShortcutMismatchException(
                 $"The edges near agent {agent.id_} at {agent.position_} by shortcut, {Listed(byShortcut)}, differ from "
                 + $"those of the walk, {Listed(agent.obstacleNeighbors_)}.");
         }

@@ -1,4 +1,5 @@
 using Server;
+using static RVO.KdTree;
 using static RVO.ObstacleTree;
 using static RVO.RVOMath;
 

@@ -1,4 +1,5 @@
 using Server;
+using static RVO.KdTree;
 using static RVO.RVOMath;
 
 namespace RVO;
@@ -297,16 +298,5 @@ internal sealed class ObstacleTree(List<Obstacle> obstacles)
         edge.next_ = vertex;
         end.previous_ = vertex;
         return vertex;
-    }
-
-    /// <summary>A node of the partition: a splitting edge and the edges on either side of its line.</summary>
-    internal sealed class ObstacleTreeNode(Obstacle obstacle, ObstacleTreeNode? left, ObstacleTreeNode? right)
-    {
-        public readonly Obstacle obstacle_ = obstacle;
-        public readonly ObstacleTreeNode? left_ = left, right_ = right;
-
-        // The edge from its first vertex to the next, which no later cut changes, and its squared length.
-        public readonly Vector2 along_ = obstacle.next_.point_ - obstacle.point_;
-        public readonly FP lengthSq_ = absSq(obstacle.next_.point_ - obstacle.point_);
     }
 }

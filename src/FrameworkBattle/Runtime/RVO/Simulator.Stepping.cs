@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Server;
 
@@ -11,6 +12,9 @@ public sealed partial class Simulator
 
     private Worker[]? workers_;
     private int numWorkers_;
+
+    // The first check that failed in a worker during the current phase, thrown again on the stepping thread.
+    private ExceptionDispatchInfo? failedCheck_;
 
     /// <summary>Joins each phase of <see cref="DoStepWorker" />.</summary>
     private CountdownEvent CdEvent { get; } = new(0);
@@ -38,7 +42,10 @@ public sealed partial class Simulator
         return globalTime_ += timeStep_;
     }
 
-    /// <summary>Steps on the thread pool. A failure is logged and ends only its own block of that phase.</summary>
+    /// <summary>
+    /// Steps on the thread pool. A failure is logged and ends only its own block of that phase, except that a
+    /// <see cref="ShortcutMismatchException" /> of the checks is thrown here once the phase has ended.
+    /// </summary>
     public FP DoStepWorker(FP deltaTime)
     {
         beginStep(deltaTime);
@@ -102,6 +109,10 @@ public sealed partial class Simulator
 
         CdEvent.Signal();
         CdEvent.Wait();
+        if (Interlocked.Exchange(ref failedCheck_, null) is { } failedCheck)
+        {
+            failedCheck.Throw();
+        }
     }
 
     private void forAllInParallel(Action<Agent> action) => Parallel.For(0, numWorkers_, block =>
@@ -138,6 +149,11 @@ public sealed partial class Simulator
             try
             {
                 phase(_simulator.agentsOfBlock(_block));
+            }
+            catch (ShortcutMismatchException exception)
+            {
+                // A log line would let the battle go on out of step with every other machine.
+                Interlocked.CompareExchange(ref _simulator.failedCheck_, ExceptionDispatchInfo.Capture(exception), null);
             }
             catch (Exception exception)
             {
